@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Pairloop.Engine;
+
+/// <summary>
+/// A script component. Override only the entry points you use. Their order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component exists on a shown object in the scene, or when its
+/// object is first shown. Components set up by a scene builder are awoken after the whole scene is built.</item>
+/// <item><see cref="OnEnable"/> right after Awake when enabled, and again at every hidden-to-shown or
+/// disabled-to-enabled change.</item>
+/// <item><see cref="Start"/> once, in the frame's start step before the component's first
+/// <see cref="Update"/> (so a component on a hidden object starts when the object is first shown).</item>
+/// <item>Each frame: <see cref="OnTriggerEnter"/> / <see cref="OnCollisionEnter"/> after the physics step
+/// that produced them, then <see cref="Update"/>, then routines resume, then <see cref="LateUpdate"/>.</item>
+/// <item><see cref="OnDisable"/> when hidden, disabled or destroyed; then <see cref="OnDestroy"/> once.</item>
+/// <item><see cref="OnApplicationPause"/> whenever the application loses or regains the foreground.</item>
+/// </list>
+/// Hiding or destroying the object ends every routine the component started.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>
+    /// Starts a resumable routine owned by this component. It runs at once up to its first yield, then
+    /// resumes after every frame's <see cref="Update"/>. See <see cref="Coroutine"/> for what it may yield.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        var scene = GameObject.Scene ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in the scene.");
+        return scene.Routines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines() => GameObject.Scene?.Routines.StopAll(this);
+
+    internal override void RunAwake()
+    {
+        base.RunAwake();
+        Awake();
+    }
+
+    internal override void OnLiveChanged(bool live)
+    {
+        var scene = GameObject.Scene!;
+        if (live)
+        {
+            scene.Behaviours.Add(this);
+            OnEnable();
+            if (!HasStarted && !StartQueued)
+            {
+                StartQueued = true;
+                scene.PendingStarts.Add(this);
+            }
+        }
+        else
+        {
+            scene.Behaviours.Remove(this);
+            OnDisable();
+        }
+    }
+
+    internal override void RunDestroy() => OnDestroy();
+
+    internal void RunStart()
+    {
+        StartQueued = false;
+        if (HasStarted || !IsLive)
+        {
+            return;
+        }
+        HasStarted = true;
+        Start();
+    }
+}

@@ -1,0 +1,85 @@
+namespace Pairloop.Engine;
+
+/// <summary>
+/// Drives a headless game from a test or a scripted player: step frames or seconds at the fixed frame
+/// time, press, move and release the pointer at a pixel, press a key for one frame.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    public GameDriver(GameHost host)
+    {
+        Host = host;
+        Input.PointerScripted = true;
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>A headless host on a fresh data folder, started and ready to step.</summary>
+    public static GameDriver StartHeadless(string dataFolder, int? seed = 1, int firstScene = 0, float frameSeconds = 1f / 60f)
+    {
+        var host = new GameHost(new HeadlessBackend(frameSeconds: frameSeconds), new HostOptions
+        {
+            DataFolder = dataFolder,
+            Seed = seed,
+            FirstScene = firstScene,
+            LogToFile = false,
+        });
+        var driver = new GameDriver(host);
+        host.Start();
+        return driver;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until at least this many seconds of unscaled frame time have passed.</summary>
+    public void Seconds(float seconds)
+    {
+        var end = Time.UnscaledElapsed + seconds - 1e-4f;
+        while (Time.UnscaledElapsed < end)
+        {
+            Host.RunFrame();
+        }
+    }
+
+    public void MovePointer(float x, float y)
+    {
+        Input.Script.PointerX = x;
+        Input.Script.PointerY = y;
+    }
+
+    /// <summary>Moves the pointer there and presses the primary button; takes effect in the next frame.</summary>
+    public void PointerDown(float x, float y)
+    {
+        MovePointer(x, y);
+        Input.Script.SetButton(0, true);
+    }
+
+    public void PointerUp()
+    {
+        Input.Script.SetButton(0, false);
+    }
+
+    /// <summary>Presses, waits a frame and releases: a click at a pixel.</summary>
+    public void Click(float x, float y)
+    {
+        PointerDown(x, y);
+        Frames(1);
+        PointerUp();
+        Frames(1);
+    }
+
+    /// <summary>Holds the key for the coming frame.</summary>
+    public void PressKey(KeyCode key) => Input.Script.Keys.Add(key);
+
+    public void Dispose()
+    {
+        Input.PointerScripted = false;
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,159 @@
+namespace Pairloop.Engine;
+
+/// <summary>What the host is started with.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Where progress, logs and other files go.</summary>
+    public string DataFolder { get; init; } = Application.DefaultDataFolder();
+
+    /// <summary>Seeds the shared random source; null for a fresh seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Scene index loaded first.</summary>
+    public int FirstScene { get; init; }
+
+    /// <summary>Write the log to a file in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+}
+
+/// <summary>
+/// The frame loop. One frame: read input; advance time (scaled by the time scale, a frame counts for at
+/// most 0.1 s); UI clicks; pending starts; fixed physics steps of 0.02 s of scaled time, each followed
+/// by its trigger and collision events; Update; routines; LateUpdate; particles; delayed and pending
+/// destroys; a pending scene load; draw. While paused only drawing goes on.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private const int MaxPhysicsStepsPerFrame = 8;
+    private readonly Scene _scene = new();
+    private float _physicsDebt;
+    private bool _pausedByHost;
+
+    public GameHost(IBackend backend, HostOptions options)
+    {
+        Backend = backend;
+        Options = options;
+        ResetStatics();
+        Application.DataFolder = options.DataFolder;
+        Directory.CreateDirectory(options.DataFolder);
+        if (options.LogToFile)
+        {
+            Log.OpenFile(Path.Combine(options.DataFolder, "pairloop.log"));
+        }
+        GameRandom.Seed(options.Seed);
+        Store.Current = new SettingsStore(options.DataFolder);
+        Scene.Active = _scene;
+    }
+
+    public IBackend Backend { get; }
+    public HostOptions Options { get; }
+    public Scene Scene => _scene;
+    public int FramesRun { get; private set; }
+
+    /// <summary>Called at the end of every frame, after drawing (for reports and scripted players).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Stops the game's frame loop (an advert covers it, the window lost focus); drawing goes on.</summary>
+    public bool Paused
+    {
+        get => _pausedByHost;
+        set
+        {
+            if (_pausedByHost == value)
+            {
+                return;
+            }
+            _pausedByHost = value;
+            Application.SetPaused(value);
+            if (value)
+            {
+                Input.Release();
+            }
+        }
+    }
+
+    /// <summary>Opens the backend and loads the first scene.</summary>
+    public void Start()
+    {
+        Backend.Open();
+        SceneManager.Load(Options.FirstScene);
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or maxFrames frames have run.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        while (!Backend.CloseRequested && !Application.QuitRequested && (maxFrames is null || FramesRun < maxFrames))
+        {
+            RunFrame();
+        }
+    }
+
+    public void RunFrame()
+    {
+        var seconds = 0f;
+        Input.BeginFrame(state => seconds = Backend.BeginFrame(state));
+        if (!_pausedByHost)
+        {
+            Time.Advance(seconds);
+            EventSystem.Process();
+            _scene.RunPendingStarts();
+            StepPhysics();
+            _scene.RunUpdate();
+            _scene.Routines.ResumeAll();
+            _scene.RunLateUpdate();
+            SimulateParticles();
+            _scene.RunDestroys();
+            SceneManager.RunPendingLoad();
+        }
+        Backend.EndFrame(_scene);
+        FramesRun++;
+        FrameEnded?.Invoke();
+    }
+
+    private void StepPhysics()
+    {
+        _physicsDebt += Time.DeltaTime;
+        var steps = 0;
+        while (_physicsDebt >= Time.FixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsDebt -= Time.FixedDeltaTime;
+            Physics.World.Step(Time.FixedDeltaTime);
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame)
+        {
+            _physicsDebt = 0f;
+        }
+    }
+
+    private void SimulateParticles()
+    {
+        var systems = _scene.Registry.Get<ParticleSystem>();
+        var count = systems.Count;
+        for (var i = 0; i < count; i++)
+        {
+            systems[i]?.Simulate(Time.DeltaTime);
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        Time.Reset();
+        Input.Reset();
+        Application.Reset();
+        AudioListener.Reset();
+        EventSystem.Reset();
+        RenderSettings.Reset();
+        Physics.Reset();
+    }
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        if (Scene.Active == _scene)
+        {
+            Scene.Active = null;
+        }
+        Log.Close();
+    }
+}

@@ -1,0 +1,123 @@
+namespace Pairloop.Engine;
+
+public enum KeyCode
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Space, Return, Escape, Backspace, Tab, Delete,
+    LeftArrow, RightArrow, UpArrow, DownArrow,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Plus, Minus,
+}
+
+/// <summary>
+/// What the pointer and keys did this frame. The pointer is the mouse (button 0 the primary button);
+/// positions are pixels with the origin at the bottom-left. Presses and releases are true for one frame.
+/// </summary>
+public static class Input
+{
+    private const float AxisPerPixel = 0.1f;
+    private static readonly InputState s_current = new();
+    private static readonly InputState s_previous = new();
+    private static readonly InputState s_scripted = new();
+
+    /// <summary>When set, a script (tests, autoplay) drives the pointer instead of the mouse.</summary>
+    public static bool PointerScripted { get; set; }
+
+    public static Vector3 MousePosition => new(s_current.PointerX, s_current.PointerY, 0f);
+
+    public static Vector2 ScrollDelta => new(0f, s_current.Scroll);
+
+    public static bool GetMouseButton(int button) => s_current.Button(button);
+
+    public static bool GetMouseButtonDown(int button) => s_current.Button(button) && !s_previous.Button(button);
+
+    public static bool GetMouseButtonUp(int button) => !s_current.Button(button) && s_previous.Button(button);
+
+    public static bool GetKey(KeyCode key) => s_current.Keys.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => s_current.Keys.Contains(key) && !s_previous.Keys.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => !s_current.Keys.Contains(key) && s_previous.Keys.Contains(key);
+
+    public static bool AnyKeyDown => s_current.Keys.Count > 0 && !s_current.Keys.IsSubsetOf(s_previous.Keys);
+
+    /// <summary>"Mouse X" and "Mouse Y": pointer movement this frame; other names read 0.</summary>
+    public static float GetAxis(string name) => name switch
+    {
+        "Mouse X" => (s_current.PointerX - s_previous.PointerX) * AxisPerPixel,
+        "Mouse Y" => (s_current.PointerY - s_previous.PointerY) * AxisPerPixel,
+        _ => 0f,
+    };
+
+    /// <summary>The state a script sets; it replaces the backend's pointer while <see cref="PointerScripted"/>.</summary>
+    public static InputState Script => s_scripted;
+
+    /// <summary>Start of a frame: the backend writes what it reads into the state given to it.</summary>
+    internal static void BeginFrame(Action<InputState> read)
+    {
+        s_previous.CopyFrom(s_current);
+        s_current.Scroll = 0f;
+        read(s_current);
+        if (PointerScripted)
+        {
+            s_current.PointerX = s_scripted.PointerX;
+            s_current.PointerY = s_scripted.PointerY;
+            s_current.Buttons = s_scripted.Buttons;
+        }
+        s_current.Keys.UnionWith(s_scripted.Keys);
+        s_scripted.Keys.Clear();
+    }
+
+    /// <summary>Clears everything, as when input is cut off while paused.</summary>
+    internal static void Release()
+    {
+        s_current.Clear();
+        s_previous.Clear();
+    }
+
+    internal static void Reset()
+    {
+        Release();
+        s_scripted.Clear();
+        PointerScripted = false;
+    }
+}
+
+/// <summary>Pointer and key state as a backend or a script reports it.</summary>
+public sealed class InputState
+{
+    public float PointerX;
+    public float PointerY;
+
+    /// <summary>Held buttons as bits: 1 the primary button, 2 the secondary, 4 the middle.</summary>
+    public int Buttons;
+
+    public float Scroll;
+
+    /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
+    public HashSet<KeyCode> Keys { get; } = [];
+
+    public bool Button(int button) => (Buttons & (1 << button)) != 0;
+
+    public void SetButton(int button, bool down) => Buttons = down ? Buttons | (1 << button) : Buttons & ~(1 << button);
+
+    internal void CopyFrom(InputState other)
+    {
+        PointerX = other.PointerX;
+        PointerY = other.PointerY;
+        Buttons = other.Buttons;
+        Scroll = other.Scroll;
+        Keys.Clear();
+        Keys.UnionWith(other.Keys);
+    }
+
+    internal void Clear()
+    {
+        PointerX = PointerY = Scroll = 0f;
+        Buttons = 0;
+        Keys.Clear();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Pairloop.Engine;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}
+
+/// <summary>A picture in memory, rows from the bottom up. <see cref="Apply"/> marks it for upload.</summary>
+public sealed class Texture2D
+{
+    private readonly Color[] _pixels;
+
+    public Texture2D(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        _pixels = new Color[width * height];
+    }
+
+    public string Name { get; set; } = "Texture";
+    public int Width { get; }
+    public int Height { get; }
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+    public int Version { get; private set; }
+
+    public ReadOnlySpan<Color> Pixels => _pixels;
+
+    public Color GetPixel(int x, int y) => _pixels[y * Width + x];
+
+    public void SetPixel(int x, int y, Color color) => _pixels[y * Width + x] = color;
+
+    public void SetPixels(ReadOnlySpan<Color> pixels) => pixels.CopyTo(_pixels);
+
+    public void Apply() => Version++;
+}

@@ -1,0 +1,31 @@
+namespace Pairloop.Engine;
+
+/// <summary>
+/// The root of a UI tree. Widgets below it are laid out in canvas units: the reference resolution is
+/// scaled to fit the window (whole reference area visible), and the canvas stretches to the window's shape.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+
+    /// <summary>Canvases draw in rising order, above the 3D scene.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Pixels per canvas unit.</summary>
+    public float ScaleFactor => MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
+
+    /// <summary>The canvas size in canvas units: the window divided by the scale factor.</summary>
+    public Vector2 Size => new(Screen.Width / ScaleFactor, Screen.Height / ScaleFactor);
+
+    internal override void OnLiveChanged(bool live) => Track<Canvas>(live);
+}
+
+/// <summary>A rectangle in pixels, origin at the bottom-left of the window.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
+}

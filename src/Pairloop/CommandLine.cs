@@ -1,0 +1,85 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Pairloop;
+
+/// <summary>The options of the executable. A bad argument ends the run with one line and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int BadArgumentExitCode = 2;
+
+    private static readonly Option<string?> s_dataDir = new("--data-dir")
+    {
+        Description = "Folder for progress, logs and exports (default: $XDG_DATA_HOME/Pairloop or the system's application-data folder).",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<bool> s_headless = new("--headless")
+    {
+        Description = "Run without a window (for tests and scripted runs).",
+    };
+
+    private static readonly Option<int?> s_frames = WholeNumber("--frames", "Stop after N frames.", minimum: 1);
+
+    private static readonly Option<int?> s_seed = WholeNumber("--seed", "Seed the random source, so that a run can be repeated.", minimum: int.MinValue);
+
+    /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
+    public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)
+    {
+        options = null;
+        var root = Build();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"pairloop: {result.Errors[0].Message} (see --help)");
+            return BadArgumentExitCode;
+        }
+        if (result.Action is not null)
+        {
+            // --help or --version: print and stop.
+            return result.Invoke();
+        }
+        options = new LaunchOptions
+        {
+            DataFolder = result.GetValue(s_dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : Application.DefaultDataFolder(),
+            Headless = result.GetValue(s_headless),
+            Frames = result.GetValue(s_frames),
+            Seed = result.GetValue(s_seed),
+        };
+        return 0;
+    }
+
+    private static RootCommand Build()
+    {
+        var root = new RootCommand("Pairloop: remove the props in pairs before the moves run out.")
+        {
+            s_dataDir,
+            s_headless,
+            s_frames,
+            s_seed,
+        };
+        return root;
+    }
+
+    /// <summary>An option that takes one whole number of at least the minimum.</summary>
+    internal static Option<int?> WholeNumber(string name, string description, int minimum) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value))
+            {
+                result.AddError($"{name} takes a whole number, not '{text}'.");
+                return null;
+            }
+            if (value < minimum)
+            {
+                result.AddError($"{name} must be at least {minimum}, not {value}.");
+                return null;
+            }
+            return value;
+        },
+    };
+}
