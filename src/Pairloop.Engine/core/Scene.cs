@@ -81,7 +81,7 @@ public sealed class Scene
         {
             if (Behaviours[i] is { IsLive: true, HasStarted: true } behaviour)
             {
-                behaviour.Update();
+                behaviour.CallUpdate();
             }
         }
     }
@@ -93,7 +93,7 @@ public sealed class Scene
         {
             if (Behaviours[i] is { IsLive: true, HasStarted: true } behaviour)
             {
-                behaviour.LateUpdate();
+                behaviour.CallLateUpdate();
             }
         }
     }
@@ -105,7 +105,7 @@ public sealed class Scene
         {
             if (Behaviours[i] is { IsLive: true } behaviour)
             {
-                behaviour.OnApplicationPause(paused);
+                behaviour.CallApplicationPause(paused);
             }
         }
     }
