@@ -90,8 +90,8 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
-        var seconds = 0f;
-        Input.BeginFrame(state => seconds = Backend.BeginFrame(state));
+        var seconds = Backend.BeginFrame(Input.BeginRead());
+        Input.EndRead();
         if (!_pausedByHost)
         {
             Time.Advance(seconds);

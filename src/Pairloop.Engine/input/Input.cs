@@ -55,12 +55,17 @@ public static class Input
     /// <summary>The state a script sets; it replaces the backend's pointer while <see cref="PointerScripted"/>.</summary>
     public static InputState Script => s_scripted;
 
-    /// <summary>Start of a frame: the backend writes what it reads into the state given to it.</summary>
-    internal static void BeginFrame(Action<InputState> read)
+    /// <summary>Start of a frame: last frame's state is kept, and the state to fill for this one is handed out.</summary>
+    internal static InputState BeginRead()
     {
         s_previous.CopyFrom(s_current);
         s_current.Scroll = 0f;
-        read(s_current);
+        return s_current;
+    }
+
+    /// <summary>After the backend wrote the frame's state: a script's pointer and keys are laid over it.</summary>
+    internal static void EndRead()
+    {
         if (PointerScripted)
         {
             s_current.PointerX = s_scripted.PointerX;
