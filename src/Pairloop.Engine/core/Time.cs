@@ -38,6 +38,14 @@ public static class Time
         FrameCount++;
     }
 
+    /// <summary>A paused frame: real time goes on for the overlays that run while paused; game time stands still.</summary>
+    internal static void AdvancePaused(float realSeconds)
+    {
+        UnscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaxDeltaTime);
+        DeltaTime = 0f;
+        UnscaledElapsed += UnscaledDeltaTime;
+    }
+
     internal static void Reset()
     {
         s_timeScale = 1f;

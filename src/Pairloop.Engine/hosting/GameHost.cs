@@ -53,6 +53,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Called at the end of every frame, after drawing (for reports and scripted players).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>
+    /// Called in every paused frame, after the overlay canvases (<see cref="Canvas.RunsWhilePaused"/>) took
+    /// their clicks: for what covers the paused game, such as an advert, and counts down on unscaled time.
+    /// </summary>
+    public event Action? PausedFrame;
+
     /// <summary>Stops the game's frame loop (an advert covers it, the window lost focus); drawing goes on.</summary>
     public bool Paused
     {
@@ -69,6 +75,8 @@ public sealed class GameHost : IDisposable
             {
                 Input.Release();
             }
+            // A press begun on one side of the pause must not click on the other.
+            EventSystem.Reset();
         }
     }
 
@@ -104,6 +112,12 @@ public sealed class GameHost : IDisposable
             SimulateParticles();
             _scene.RunDestroys();
             SceneManager.RunPendingLoad();
+        }
+        else
+        {
+            Time.AdvancePaused(seconds);
+            EventSystem.Process(pausedOverlaysOnly: true);
+            PausedFrame?.Invoke();
         }
         Backend.EndFrame(_scene);
         FramesRun++;

@@ -11,6 +11,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in rising order, above the 3D scene.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// An overlay that stays clickable while the host is paused (an advert covering the game); every
+    /// other canvas takes no clicks then.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     /// <summary>Pixels per canvas unit.</summary>
     public float ScaleFactor => MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
 

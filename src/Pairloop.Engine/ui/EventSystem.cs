@@ -12,7 +12,9 @@ public static class EventSystem
     private static Button? s_hovered;
 
     /// <summary>The shown graphics that take the pointer under this point, topmost first.</summary>
-    public static void RaycastAll(Vector2 screenPoint, List<Graphic> results)
+    public static void RaycastAll(Vector2 screenPoint, List<Graphic> results) => Raycast(screenPoint, results, pausedOverlaysOnly: false);
+
+    private static void Raycast(Vector2 screenPoint, List<Graphic> results, bool pausedOverlaysOnly)
     {
         results.Clear();
         if (Scene.Active is not { } scene)
@@ -22,7 +24,10 @@ public static class EventSystem
         SortedCanvases(scene, s_canvases);
         foreach (var canvas in s_canvases)
         {
-            Collect(canvas.Transform, screenPoint, results);
+            if (!pausedOverlaysOnly || canvas.RunsWhilePaused)
+            {
+                Collect(canvas.Transform, screenPoint, results);
+            }
         }
         // Collected in drawing order: the last drawn lies on top.
         results.Reverse();
@@ -56,10 +61,11 @@ public static class EventSystem
 
     public static bool IsPointerOverUI() => IsPointerOverUI(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
 
-    internal static void Process()
+    /// <summary>One frame of clicks; while the host is paused only the overlays that run while paused take them.</summary>
+    internal static void Process(bool pausedOverlaysOnly = false)
     {
         var point = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-        RaycastAll(point, s_hits);
+        Raycast(point, s_hits, pausedOverlaysOnly);
         var top = s_hits.Count > 0 ? ButtonOf(s_hits[0]) : null;
         UpdateHover(top);
         if (Input.GetMouseButtonDown(0))
