@@ -1,0 +1,208 @@
+using System.Collections;
+
+namespace Pairloop.Game;
+
+/// <summary>
+/// Runs one attempt at one level: holds the moves and props counters, decides win and loss, picks the
+/// result screen for the level (or goes straight on), and shows the chosen mechanic 0.5 s after start.
+/// One timer, <see cref="deltaTime"/>, serves both the moves-out grace period and the win delay.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    /// <summary>Seconds a result waits: after the last prop is gone, or after the moves ran out.</summary>
+    public const float ResultDelay = 0.9f;
+
+    /// <summary>Seconds after start before the mechanic is shown.</summary>
+    public const float MechanicDelay = 0.5f;
+
+    /// <summary>The instance of the loaded scene.</summary>
+    public static GameManager get = null!;
+
+    /// <summary>Moves the player still has; 0 or below counts as none.</summary>
+    public int movesLeft;
+
+    /// <summary>Props still in play (not pairs): twice the kinds of the level at start.</summary>
+    public int pairsLeft;
+
+    /// <summary>The level number read at start; a missing value counts as 1.</summary>
+    public int currentLevel;
+
+    /// <summary>Set once the moves have been out for more than <see cref="ResultDelay"/>.</summary>
+    public bool isGameOver;
+
+    /// <summary>Set once <see cref="pairsLeft"/> is 0.</summary>
+    public bool isLevelFinished;
+
+    /// <summary>The normal win screen.</summary>
+    public GameObject winScreen = null!;
+
+    /// <summary>The fail screen.</summary>
+    public GameObject failScreen = null!;
+
+    /// <summary>The in-play HUD.</summary>
+    public GameObject mainCanvas = null!;
+
+    /// <summary>The moves counter of the HUD, hidden in the tutorial levels.</summary>
+    public GameObject movesUI = null!;
+
+    /// <summary>The win screen of the two tutorial levels.</summary>
+    public GameObject winscreenTutorial = null!;
+
+    /// <summary>True while a freeze zone runs (written by the zone, read by the slow sphere).</summary>
+    public bool freezePowerupActive;
+
+    /// <summary>True while a slow-motion zone runs.</summary>
+    public bool slowPowerupActive;
+
+    /// <summary>The shared result timer, in seconds of scaled frame time.</summary>
+    public float deltaTime;
+
+    /// <summary>Hidden object of the drawing mechanic.</summary>
+    public GameObject drawingMechnaics = null!;
+
+    /// <summary>Hidden object of the slicing mechanic.</summary>
+    public GameObject slicingMechnaics = null!;
+
+    /// <summary>Hidden object of the black-hole mechanic.</summary>
+    public GameObject blackHoleMechnaics = null!;
+
+    /// <summary>The "Mech" value read when the mechanic is shown.</summary>
+    public int mechIndex;
+
+    /// <summary>Set when a result has been acted on; no further result is acted on while set.</summary>
+    public bool once;
+
+    /// <summary>Set at start when every level has been won: nothing is played.</summary>
+    public bool isGameComplete;
+
+    protected override void Awake()
+    {
+        get = this;
+        GameServices.Analytics.Initialize();
+    }
+
+    protected override void Start()
+    {
+        currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
+        if (currentLevel == 0)
+        {
+            currentLevel = 1;
+        }
+        if (currentLevel is 1 or 2)
+        {
+            movesUI.SetActive(false);
+        }
+        if (LevelManager.get.IsBeyondLastLevel(currentLevel))
+        {
+            isGameComplete = true;
+            mainCanvas.SetActive(false);
+            return;
+        }
+        var entry = LevelManager.get.level[currentLevel];
+        movesLeft = entry.moves;
+        pairsLeft = 2 * entry.props.Length;
+        StartCoroutine(SetMechanics());
+    }
+
+    /// <summary>Two more moves, for a control bound in the scene.</summary>
+    public void IncreaseMoves() => movesLeft += 2;
+
+    /// <summary>After the fail screen's rewarded video: five moves and a fresh result timer.</summary>
+    public void ReplayLevelWith5Moves()
+    {
+        movesLeft = 5;
+        isGameOver = false;
+        failScreen.SetActive(false);
+        mainCanvas.SetActive(true);
+        deltaTime = 0f;
+        once = false;
+    }
+
+    protected override void Update()
+    {
+        if (isGameComplete)
+        {
+            return;
+        }
+        if (movesLeft <= 0)
+        {
+            deltaTime += Time.DeltaTime;
+            if (deltaTime > ResultDelay)
+            {
+                isGameOver = true;
+            }
+        }
+        if (pairsLeft == 0)
+        {
+            isLevelFinished = true;
+        }
+        if (isLevelFinished)
+        {
+            // The timer also runs in the step above while the moves are out: then the win comes sooner.
+            deltaTime += Time.DeltaTime;
+            if (deltaTime > ResultDelay && !once)
+            {
+                Win();
+                once = true;
+            }
+        }
+        else if (isGameOver && !once)
+        {
+            Fail();
+            once = true;
+        }
+    }
+
+    private IEnumerator SetMechanics()
+    {
+        yield return new WaitForSeconds(MechanicDelay);
+        mechIndex = Store.GetInt(ProgressKeys.Mech);
+        switch (mechIndex)
+        {
+            case ProgressKeys.Drawing:
+                drawingMechnaics.SetActive(true);
+                break;
+            case ProgressKeys.Slicing:
+                slicingMechnaics.SetActive(true);
+                break;
+            case ProgressKeys.BlackHole:
+                blackHoleMechnaics.SetActive(true);
+                break;
+        }
+    }
+
+    /// <summary>True for the levels whose win goes straight on to the next level, with no win screen.</summary>
+    public static bool GoesStraightOn(int levelNumber) => levelNumber is 5 or 10 or 16 or 20 or 25 or 30 or 40;
+
+    private void Win()
+    {
+        if (currentLevel is 1 or 2)
+        {
+            winscreenTutorial.SetActive(true);
+        }
+        else if (GoesStraightOn(currentLevel))
+        {
+            UIManager.get?.NextLevel();
+        }
+        else
+        {
+            winScreen.SetActive(true);
+        }
+        failScreen.SetActive(false);
+        mainCanvas.SetActive(false);
+    }
+
+    private void Fail()
+    {
+        if (currentLevel is 1 or 2)
+        {
+            winscreenTutorial.SetActive(false);
+        }
+        else
+        {
+            winScreen.SetActive(false);
+        }
+        failScreen.SetActive(true);
+        mainCanvas.SetActive(false);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Pairloop.Game;
+
+/// <summary>The status of a progression event.</summary>
+public enum ProgressionStatus
+{
+    /// <summary>The level was completed.</summary>
+    Complete,
+}
