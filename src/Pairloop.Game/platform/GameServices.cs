@@ -1,8 +1,47 @@
 namespace Pairloop.Game;
 
-/// <summary>The outside services the game talks to; the executable or a test may put others here.</summary>
+/// <summary>
+/// Where the game reaches the outside services and their configuration. The executable installs the
+/// local set before the first scene is built; a test installs doubles; until then the offline set
+/// (<see cref="ServiceSet.Offline"/>) answers. A single service may also be replaced on its own.
+/// </summary>
 public static class GameServices
 {
+    static GameServices() => Use(ServiceSet.Offline());
+
+    /// <summary>Advert unit identifiers, the store page, the attribution key.</summary>
+    public static GameConfig Config { get; set; } = null!;
+
+    /// <summary>Rewarded videos and interstitials.</summary>
+    public static IAdvertService Adverts { get; set; } = null!;
+
     /// <summary>Where level completions are reported.</summary>
-    public static IAnalytics Analytics { get; set; } = new LocalAnalytics();
+    public static IAnalytics Analytics { get; set; } = null!;
+
+    /// <summary>The game's store page, for the rating dialog.</summary>
+    public static IStorePage StorePage { get; set; } = null!;
+
+    public static IAttributionService Attribution { get; set; } = null!;
+
+    public static ISocialSdk Social { get; set; } = null!;
+
+    public static IPushMessages Push { get; set; } = null!;
+
+    public static IHaptics Haptics { get; set; } = null!;
+
+    /// <summary>Puts every service of the set in place.</summary>
+    public static void Use(ServiceSet services)
+    {
+        Config = services.Config;
+        Adverts = services.Adverts;
+        Analytics = services.Analytics;
+        StorePage = services.StorePage;
+        Attribution = services.Attribution;
+        Social = services.Social;
+        Push = services.Push;
+        Haptics = services.Haptics;
+    }
+
+    /// <summary>Back to the offline set (between tests).</summary>
+    public static void Reset() => Use(ServiceSet.Offline());
 }

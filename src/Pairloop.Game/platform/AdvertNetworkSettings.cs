@@ -1,0 +1,14 @@
+namespace Pairloop.Game;
+
+/// <summary>How the local advert network behaves: how long a load takes, how often it fills, how long a video runs.</summary>
+public sealed record AdvertNetworkSettings
+{
+    /// <summary>Seconds of real time from a load request until the advert is ready.</summary>
+    public float LoadSeconds { get; init; } = 1f;
+
+    /// <summary>Share of loads that bring an advert, 0 to 1; the rest never become ready.</summary>
+    public double FillRate { get; init; } = 0.9;
+
+    /// <summary>Seconds an advert runs before its reward is earned.</summary>
+    public float VideoSeconds { get; init; } = 5f;
+}

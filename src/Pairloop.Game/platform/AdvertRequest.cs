@@ -1,0 +1,8 @@
+namespace Pairloop.Game;
+
+/// <summary>What a load asks the advertising service for. The game only ever sends the default request.</summary>
+public sealed record AdvertRequest
+{
+    /// <summary>No targeting, no extras.</summary>
+    public static AdvertRequest Default { get; } = new();
+}

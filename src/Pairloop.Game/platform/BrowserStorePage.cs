@@ -1,0 +1,10 @@
+namespace Pairloop.Game;
+
+/// <summary>Opens the store page's web address in the user's browser through the engine.</summary>
+public sealed class BrowserStorePage(string address) : IStorePage
+{
+    public string Address { get; } = address;
+
+    /// <inheritdoc/>
+    public void Open() => Application.OpenUrl(Address);
+}

@@ -1,0 +1,29 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// The desktop stand-in for the social-network SDK: it starts at once (reporting back from a pool thread,
+/// as the real one does) and never covers the game, so the shown/hidden call-back is never called.
+/// </summary>
+public sealed class LocalSocialSdk : ISocialSdk
+{
+    private readonly CallbackQueue _callbacks = new();
+    private volatile bool _initialized;
+    private int _activations;
+
+    /// <inheritdoc/>
+    public bool IsInitialized => _initialized;
+
+    /// <summary>App activations reported in this run.</summary>
+    public int Activations => Volatile.Read(ref _activations);
+
+    /// <inheritdoc/>
+    public void Initialize(Action initialized, Action<bool> gameShown) => _callbacks.Post(() =>
+    {
+        _initialized = true;
+        Log.Write("Social SDK: started (local, nothing is sent).");
+        initialized();
+    });
+
+    /// <inheritdoc/>
+    public void ActivateApp() => Interlocked.Increment(ref _activations);
+}

@@ -1,0 +1,16 @@
+namespace Pairloop.Game;
+
+/// <summary>Adverts switched off: every advert stays unloaded, so the game takes its "nothing loaded" paths.</summary>
+public sealed class NoAdverts : IAdvertService
+{
+    private readonly CallbackQueue _callbacks = new();
+
+    /// <inheritdoc/>
+    public void Initialize(Action initialized) => _callbacks.Post(initialized);
+
+    /// <inheritdoc/>
+    public IRewardedAdvert CreateRewardedAdvert(string unitId) => new UnfilledAdvert(unitId);
+
+    /// <inheritdoc/>
+    public IInterstitialAdvert CreateInterstitialAdvert(string unitId) => new UnfilledAdvert(unitId);
+}

@@ -1,0 +1,7 @@
+namespace Pairloop.Game;
+
+/// <summary>A registration token. It identifies the installation: never write it to the log.</summary>
+public sealed class PushTokenEventArgs(string token) : EventArgs
+{
+    public string Token { get; } = token;
+}

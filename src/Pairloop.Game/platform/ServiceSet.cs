@@ -1,0 +1,55 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// One implementation of every outside service, with the configuration they were made from. The
+/// executable makes the local set; tests make sets of doubles. Disposing it flushes what needs flushing.
+/// </summary>
+public sealed record ServiceSet : IDisposable
+{
+    public required GameConfig Config { get; init; }
+    public required IAdvertService Adverts { get; init; }
+    public required IAnalytics Analytics { get; init; }
+    public required IStorePage StorePage { get; init; }
+    public required IAttributionService Attribution { get; init; }
+    public required ISocialSdk Social { get; init; }
+    public required IPushMessages Push { get; init; }
+    public required IHaptics Haptics { get; init; }
+
+    /// <summary>
+    /// What a scene built outside the executable (a test) gets unless it installs its own: no adverts
+    /// ever load, analytics are only remembered, nothing is written.
+    /// </summary>
+    public static ServiceSet Offline() => new()
+    {
+        Config = GameConfig.Defaults,
+        Adverts = new NoAdverts(),
+        Analytics = new LocalAnalytics(),
+        StorePage = new BrowserStorePage(GameConfig.Defaults.StorePageUrl),
+        Attribution = new LocalAttribution(),
+        Social = new LocalSocialSdk(),
+        Push = new LocalPushMessages(),
+        Haptics = new LocalHaptics(),
+    };
+
+    /// <summary>
+    /// The desktop's own services for a run on this host: the local advert network (or none with adverts
+    /// off), analytics appended to analytics.jsonl in the data folder, the store page in the browser.
+    /// </summary>
+    public static ServiceSet Local(GameConfig config, GameHost host, bool advertsOn = true, int? seed = null) => new()
+    {
+        Config = config,
+        Adverts = advertsOn ? new LocalAdvertNetwork(config.AdNetwork, host, seed) : new NoAdverts(),
+        Analytics = new JsonLinesAnalytics(Path.Combine(Application.DataFolder, JsonLinesAnalytics.FileName)),
+        StorePage = new BrowserStorePage(config.StorePageUrl),
+        Attribution = new LocalAttribution(),
+        Social = new LocalSocialSdk(),
+        Push = new LocalPushMessages(),
+        Haptics = new LocalHaptics(),
+    };
+
+    public void Dispose()
+    {
+        (Adverts as IDisposable)?.Dispose();
+        (Analytics as IDisposable)?.Dispose();
+    }
+}
