@@ -23,6 +23,14 @@ public static class CommandLine
 
     private static readonly Option<int?> s_seed = WholeNumber("--seed", "Seed the random source, so that a run can be repeated.", minimum: int.MinValue);
 
+    private static readonly Option<string?> s_config = new("--config")
+    {
+        Description = "Read the settings of the outside services from FILE (default: $XDG_CONFIG_HOME/Pairloop/config.json or the system's application-data folder).",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string> s_ads = Adverts();
+
     /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
     public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)
     {
@@ -45,6 +53,8 @@ public static class CommandLine
             Headless = result.GetValue(s_headless),
             Frames = result.GetValue(s_frames),
             Seed = result.GetValue(s_seed),
+            ConfigFile = result.GetValue(s_config) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
+            AdvertsOn = result.GetValue(s_ads) == "on",
         };
         return 0;
     }
@@ -57,9 +67,29 @@ public static class CommandLine
             s_headless,
             s_frames,
             s_seed,
+            s_config,
+            s_ads,
         };
         return root;
     }
+
+    /// <summary>"on" or "off"; anything else is refused in one line.</summary>
+    private static Option<string> Adverts() => new("--ads")
+    {
+        Description = "'off' lets no advert ever load, to try the game without them.",
+        HelpName = "on|off",
+        DefaultValueFactory = _ => "on",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (text is "on" or "off")
+            {
+                return text;
+            }
+            result.AddError($"--ads takes 'on' or 'off', not '{text}'.");
+            return "on";
+        },
+    };
 
     /// <summary>An option that takes one whole number of at least the minimum.</summary>
     internal static Option<int?> WholeNumber(string name, string description, int minimum) => new(name)

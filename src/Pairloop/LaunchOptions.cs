@@ -10,4 +10,10 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The config file named on the command line; null looks in the usual place.</summary>
+    public string? ConfigFile { get; init; }
+
+    /// <summary>False lets no advert ever load.</summary>
+    public bool AdvertsOn { get; init; } = true;
 }

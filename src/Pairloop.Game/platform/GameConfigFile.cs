@@ -72,7 +72,9 @@ public static partial class GameConfigFile
         }
         catch (JsonException e)
         {
-            throw new GameConfigException($"{source} is not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+            // The parser's message ends in its own position details; the line is given once, counted from 1.
+            var reason = e.Message.Split(" LineNumber:")[0].Split(" Path:")[0].TrimEnd('.', ' ');
+            throw new GameConfigException($"{source} is not valid JSON at line {e.LineNumber + 1}: {reason}.");
         }
         using (document)
         {

@@ -76,11 +76,12 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         Stream? stream = null;
         try
         {
-            stream = open();
             var buffer = new ArrayBufferWriter<byte>();
             using var json = new Utf8JsonWriter(buffer);
             while (await reader.WaitToReadAsync().ConfigureAwait(false))
             {
+                // Opened at the first event, so a run that reports nothing leaves no file behind.
+                stream ??= open();
                 while (reader.TryRead(out var record))
                 {
                     buffer.ResetWrittenCount();
