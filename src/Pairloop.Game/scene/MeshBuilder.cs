@@ -29,7 +29,11 @@ public sealed class MeshBuilder
         At(position, new Vector3(scale), eulerDegrees);
 
     /// <summary>A sphere of radius 1 around the origin.</summary>
-    public MeshBuilder AddSphere(Color color, Matrix4x4 at, int slices = 14, int stacks = 9)
+    public MeshBuilder AddSphere(Color color, Matrix4x4 at, int slices = 14, int stacks = 9) =>
+        AddSphere(_ => color, at, slices, stacks);
+
+    /// <summary>A sphere of radius 1 around the origin, each vertex coloured by its unit-space position.</summary>
+    public MeshBuilder AddSphere(Func<Vector3, Color> paint, Matrix4x4 at, int slices = 14, int stacks = 9)
     {
         var profile = new Vector2[stacks + 1];
         for (var i = 0; i <= stacks; i++)
@@ -39,7 +43,7 @@ public sealed class MeshBuilder
         }
         profile[0].X = 0f;
         profile[stacks].X = 0f;
-        return AddLathe(profile, color, at, slices);
+        return AddLathe(profile, paint, at, slices);
     }
 
     /// <summary>A cylinder of radius 1 from y = -0.5 to 0.5 along Y, with both ends closed.</summary>
@@ -69,16 +73,25 @@ public sealed class MeshBuilder
     /// A surface turned about Y from a profile of (radius, height) points. Run the profile from the
     /// bottom upwards along the outside, so its faces look outwards; points on the axis close the ends.
     /// </summary>
-    public MeshBuilder AddLathe(ReadOnlySpan<Vector2> profile, Color color, Matrix4x4 at, int slices = 14)
+    public MeshBuilder AddLathe(ReadOnlySpan<Vector2> profile, Color color, Matrix4x4 at, int slices = 14) =>
+        AddLathe(profile, _ => color, at, slices);
+
+    /// <summary>
+    /// A turned surface whose vertices are coloured by their unit-space position, over the turn from
+    /// <paramref name="fromDegrees"/> to <paramref name="toDegrees"/> (0 on +X, rising towards +Z).
+    /// </summary>
+    public MeshBuilder AddLathe(ReadOnlySpan<Vector2> profile, Func<Vector3, Color> paint, Matrix4x4 at, int slices = 14, float fromDegrees = 0f, float toDegrees = 360f)
     {
         var first = _vertices.Count;
+        var from = fromDegrees * MathUtil.Deg2Rad;
+        var span = (toDegrees - fromDegrees) * MathUtil.Deg2Rad;
         for (var i = 0; i < profile.Length; i++)
         {
             for (var j = 0; j <= slices; j++)
             {
-                var angle = MathF.Tau * j / slices;
+                var angle = from + span * j / slices;
                 var local = new Vector3(profile[i].X * MathF.Cos(angle), profile[i].Y, profile[i].X * MathF.Sin(angle));
-                AddVertex(local, color, at);
+                AddVertex(local, paint(local), at);
             }
         }
         var row = slices + 1;
@@ -150,9 +163,9 @@ public sealed class MeshBuilder
     /// <summary>
     /// A ring about Z (facing the camera) in the XY plane: <paramref name="major"/> is the ring's radius,
     /// <paramref name="minor"/> the tube's; it runs from <paramref name="fromDegrees"/> to
-    /// <paramref name="toDegrees"/> (0 on +X, rising towards +Y), and an open arc gets round ends.
+    /// <paramref name="toDegrees"/> (0 on +X, rising towards +Y); an open arc gets round ends unless told not to.
     /// </summary>
-    public MeshBuilder AddTorus(float major, float minor, Color color, Matrix4x4 at, float fromDegrees = 0f, float toDegrees = 360f, int segments = 20, int sides = 8)
+    public MeshBuilder AddTorus(float major, float minor, Color color, Matrix4x4 at, float fromDegrees = 0f, float toDegrees = 360f, int segments = 20, int sides = 8, bool roundEnds = true)
     {
         var first = _vertices.Count;
         var from = fromDegrees * MathUtil.Deg2Rad;
@@ -178,7 +191,7 @@ public sealed class MeshBuilder
                 Quad(a, a + row, a + row + 1, a + 1, flipped);
             }
         }
-        if (MathF.Abs(span) < MathF.Tau - 1e-3f)
+        if (roundEnds && MathF.Abs(span) < MathF.Tau - 1e-3f)
         {
             foreach (var angle in (ReadOnlySpan<float>)[from, from + span])
             {
@@ -193,7 +206,14 @@ public sealed class MeshBuilder
     /// An outline in the XY plane (any winding, may be concave, must not cross itself) made into a slab
     /// from z = -depth/2 (the face towards the camera) to z = +depth/2.
     /// </summary>
-    public MeshBuilder AddExtrudedOutline(ReadOnlySpan<Vector2> outline, float depth, Color color, Matrix4x4 at)
+    public MeshBuilder AddExtrudedOutline(ReadOnlySpan<Vector2> outline, float depth, Color color, Matrix4x4 at) =>
+        AddExtrudedOutline(outline, depth, 0f, color, at);
+
+    /// <summary>
+    /// An extruded outline whose face towards the camera rises by <paramref name="bulge"/> to a point over
+    /// the outline's middle, like a cushion. The outline must see its middle from every corner (a star, a heart).
+    /// </summary>
+    public MeshBuilder AddExtrudedOutline(ReadOnlySpan<Vector2> outline, float depth, float bulge, Color color, Matrix4x4 at)
     {
         var points = outline.ToArray();
         if (SignedArea(points) < 0f)
@@ -206,6 +226,11 @@ public sealed class MeshBuilder
         var caps = Triangulate(points);
         foreach (var (z, towardsCamera) in (ReadOnlySpan<(float, bool)>)[(front, true), (back, false)])
         {
+            if (towardsCamera && bulge > 0f)
+            {
+                AddCushion(points, front, bulge, color, at, flipped);
+                continue;
+            }
             var first = _vertices.Count;
             foreach (var p in points)
             {
@@ -239,6 +264,32 @@ public sealed class MeshBuilder
         return this;
     }
 
+    private void AddCushion(Vector2[] points, float front, float bulge, Color color, Matrix4x4 at, bool flipped)
+    {
+        var middle = Vector2.Zero;
+        foreach (var p in points)
+        {
+            middle += p;
+        }
+        middle /= points.Length;
+        var apex = _vertices.Count;
+        AddVertex(new Vector3(middle, front - bulge), color, at);
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = _vertices.Count;
+            AddVertex(new Vector3(points[i], front), color, at);
+            AddVertex(new Vector3(points[(i + 1) % points.Length], front), color, at);
+            if (flipped)
+            {
+                Triangle(apex, a, a + 1);
+            }
+            else
+            {
+                Triangle(apex, a + 1, a);
+            }
+        }
+    }
+
     /// <summary>A thick line through the points in the XY plane with round joints: for lettering, handles and stems.</summary>
     public MeshBuilder AddStroke(ReadOnlySpan<Vector2> points, float width, float depth, Color color, Matrix4x4 at)
     {
@@ -257,7 +308,7 @@ public sealed class MeshBuilder
         }
         foreach (var p in points)
         {
-            AddFrustum(1f, 1f, color, At(new Vector3(p, 0f), new Vector3(width / 2f, depth, width / 2f), new Vector3(90f, 0f, 0f)) * at, 10);
+            AddFrustum(1f, 1f, color, At(new Vector3(p, 0f), new Vector3(width / 2f, depth, width / 2f), new Vector3(90f, 0f, 0f)) * at, width < 0.1f ? 6 : 8);
         }
         return this;
     }
