@@ -100,5 +100,9 @@ public abstract class Component
 
     public static void Destroy(Component? target) => GameObject.Destroy(target);
 
+    public static void DestroyImmediate(GameObject? target) => GameObject.DestroyImmediate(target);
+
+    public static void DestroyImmediate(Component? target) => GameObject.DestroyImmediate(target);
+
     public static void DontDestroyOnLoad(GameObject target) => GameObject.DontDestroyOnLoad(target);
 }

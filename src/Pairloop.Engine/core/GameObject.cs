@@ -186,6 +186,27 @@ public sealed class GameObject
         scene.QueueDestroy(target);
     }
 
+    /// <summary>
+    /// Destroys the object and what is below it at once: OnDestroy runs now and nothing finds it any
+    /// more. For tools that rebuild an object's parts in place; play code uses <see cref="Destroy(GameObject?, float)"/>.
+    /// </summary>
+    public static void DestroyImmediate(GameObject? target)
+    {
+        if (target.Exists() && target!.Scene is { } scene)
+        {
+            scene.DestroyNow(target);
+        }
+    }
+
+    /// <summary>Removes one component at once, so that a replacement can be added in the same frame.</summary>
+    public static void DestroyImmediate(Component? target)
+    {
+        if (target.Exists() && target is not Engine.Transform && target!.GameObject.Scene is not null)
+        {
+            Scene.DestroyComponent(target);
+        }
+    }
+
     /// <summary>Keeps a top-level object (and what is below it) across scene reloads.</summary>
     public static void DontDestroyOnLoad(GameObject target) => target.Transform.Root.GameObject.SurvivesReload = true;
 

@@ -177,7 +177,7 @@ public sealed class Scene
         target.Scene = null;
     }
 
-    private static void DestroyComponent(Component component)
+    internal static void DestroyComponent(Component component)
     {
         if (component.IsDestroyed)
         {

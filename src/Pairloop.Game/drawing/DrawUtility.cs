@@ -1,0 +1,379 @@
+namespace Inkloom;
+
+/// <summary>
+/// Turns a closed outline into meshes: the graphics mesh (front face, optional side walls and back face,
+/// texture coordinates, smoothed side normals) and an open collision band of walls. Plus the small
+/// geometry helpers the drawing tool shares. No state.
+/// </summary>
+public static class DrawUtility
+{
+    private const float DegToRad = 0.017453292f;
+
+    /// <summary>
+    /// Builds both meshes from the outline (any winding; it is brought to counter-clockwise order first)
+    /// and reports the outline's convexity and winding as given. The caller owns the new meshes.
+    /// </summary>
+    public static bool MeshWithPoints(List<Vector2> points, DrawSettings drawSettings, out Mesh graphicsMesh,
+        out Mesh collisionMesh, out Draw.PolygonType convexity)
+    {
+        var s = drawSettings;
+        var p = new List<Vector2>(points);
+        graphicsMesh = new Mesh { Name = "Graphics" };
+        collisionMesh = new Mesh { Name = "Collisions" };
+
+        convexity = Convexity(p);
+        if (convexity is Draw.PolygonType.ConvexClockwise or Draw.PolygonType.ConcaveClockwise)
+        {
+            p.Reverse();
+        }
+
+        var h = s.sideLength * 0.5f;
+        var hc = s.colDepth * 0.5f;
+        if (s.axis != Axis.Forward)
+        {
+            h = -h;
+            hc = -hc;
+        }
+        var depth = s.zPosition + s.faceOffset;
+        var zc = s.anchor switch
+        {
+            Draw.Anchor.Back => depth - h,
+            Draw.Anchor.Front => depth + h,
+            _ => depth,
+        };
+        var zf = zc - h;
+        var zb = zc + h;
+        var cz = s.colAnchor switch
+        {
+            Draw.Anchor.Back => depth - hc,
+            Draw.Anchor.Front => depth + hc,
+            _ => depth,
+        };
+        var c1 = cz + hc;
+        var c2 = cz - hc;
+
+        var n = p.Count;
+        var front = new Triangulator(p).Triangulate();
+        var frontVertices = new Vector3[n];
+        var centroid = Vector2.Zero;
+        for (var i = 0; i < n; i++)
+        {
+            frontVertices[i] = p[i].ToVector3(s.axis, zf);
+            centroid += p[i];
+        }
+        if (n > 0)
+        {
+            centroid /= n;
+        }
+        var frontUv = new Vector2[n];
+        var uvPivot = centroid - s.uvOffset;
+        for (var i = 0; i < n; i++)
+        {
+            frontUv[i] = RotateAroundPoint(p[i] - s.uvOffset, uvPivot, s.uvRotation) * s.uvScale;
+        }
+
+        var sideVertices = new Vector3[4 * n];
+        var collisionVertices = new Vector3[(4 * n) + 2];
+        for (var i = 0; i < n; i++)
+        {
+            var a = p[i];
+            var b = p[i + 1 < n ? i + 1 : 0];
+            var q = 4 * i;
+            sideVertices[q] = a.ToVector3(s.axis, zb);
+            sideVertices[q + 1] = a.ToVector3(s.axis, zf);
+            sideVertices[q + 2] = b.ToVector3(s.axis, zb);
+            sideVertices[q + 3] = b.ToVector3(s.axis, zf);
+            collisionVertices[q] = a.ToVector3(s.axis, c1);
+            collisionVertices[q + 1] = a.ToVector3(s.axis, c2);
+            collisionVertices[q + 2] = b.ToVector3(s.axis, c1);
+            collisionVertices[q + 3] = b.ToVector3(s.axis, c2);
+        }
+        if (n > 0)
+        {
+            collisionVertices[4 * n] = p[0].ToVector3(s.axis, c1);
+            collisionVertices[(4 * n) + 1] = p[0].ToVector3(s.axis, c2);
+        }
+        var sideTriangles = SideTriangles(n);
+
+        var vertexCount = n + (s.generateSide ? 4 * n : 0) + (s.generateBackFace ? n : 0);
+        var vertices = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        frontVertices.CopyTo(vertices, 0);
+        frontUv.CopyTo(uv, 0);
+        var at = n;
+        if (s.generateSide)
+        {
+            sideVertices.CopyTo(vertices, at);
+            CalcSideUVs(sideVertices.ToVector2(s.axis), s).CopyTo(uv, at);
+            at += 4 * n;
+        }
+        if (s.generateBackFace)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                vertices[at + i] = p[i].ToVector3(s.axis, zb);
+            }
+            frontUv.CopyTo(uv, at);
+        }
+
+        graphicsMesh.Clear();
+        graphicsMesh.Vertices = vertices;
+        if (s.generateSide)
+        {
+            graphicsMesh.SubMeshCount = 2;
+            graphicsMesh.SetTriangles(s.generateBackFace ? WithBackFace(front, 5 * n) : front, 0);
+            graphicsMesh.SetTriangles(ShiftTriangles(sideTriangles, n), 1);
+        }
+        else
+        {
+            graphicsMesh.SetTriangles(s.generateBackFace ? WithBackFace(front, n) : front, 0);
+        }
+        graphicsMesh.Uv = uv;
+        graphicsMesh.RecalculateNormals();
+        graphicsMesh.RecalculateBounds();
+        graphicsMesh.Optimize();
+
+        if (s.generateSide)
+        {
+            SmoothSideNormals(graphicsMesh, n, 4 * n, s.smoothAngle);
+        }
+
+        collisionMesh.Clear();
+        collisionMesh.Vertices = collisionVertices;
+        collisionMesh.SetTriangles(sideTriangles, 0);
+        collisionMesh.Uv = [];
+        collisionMesh.RecalculateNormals();
+        collisionMesh.RecalculateBounds();
+        return true;
+    }
+
+    /// <summary>0 for no list or fewer than 3 points, else the outline's unsigned area.</summary>
+    public static float GetArea(List<Vector2>? points) =>
+        points is null || points.Count < 3 ? 0f : MathF.Abs(Triangulator.Area(points));
+
+    /// <summary>Turns <paramref name="v"/> about <paramref name="origin"/> by degrees; a positive angle turns clockwise when y points up.</summary>
+    public static Vector2 RotateAroundPoint(Vector2 v, Vector2 origin, float theta)
+    {
+        var radians = theta * DegToRad;
+        var cos = MathF.Cos(radians);
+        var sin = MathF.Sin(radians);
+        var dx = v.X - origin.X;
+        var dy = v.Y - origin.Y;
+        return new Vector2(origin.X + (dx * cos) + (dy * sin), origin.Y + (dy * cos) - (dx * sin));
+    }
+
+    /// <summary>A new list of the points multiplied component by component by <paramref name="factor"/>.</summary>
+    public static List<Vector2> ArrayMultiply(Vector2[] array, Vector2 factor)
+    {
+        var result = new List<Vector2>(array.Length);
+        foreach (var point in array)
+        {
+            result.Add(point * factor);
+        }
+        return result;
+    }
+
+    /// <summary>A new list of the points multiplied component by component by <paramref name="factor"/>.</summary>
+    public static List<Vector2> Multiply(List<Vector2> list, Vector2 factor)
+    {
+        var result = new List<Vector2>(list.Count);
+        foreach (var point in list)
+        {
+            result.Add(point * factor);
+        }
+        return result;
+    }
+
+    /// <summary>True when two points lie (almost) on top of each other or two edges of the outline cross.</summary>
+    public static bool SelfIntersectTest(List<Vector2> points)
+    {
+        var n = points.Count;
+        for (var i = 0; i < n; i++)
+        {
+            for (var j = i + 1; j < n; j++)
+            {
+                if ((points[i] - points[j]).LengthSquared() < 1e-10f)
+                {
+                    return true;
+                }
+            }
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % n];
+            // Neighbouring edges share a corner; only edges two or more apart can cross.
+            for (var j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1)
+                {
+                    continue;
+                }
+                if (SegmentsCross(a, b, points[j], points[(j + 1) % n]))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The convexity and winding of an outline, from the turns at its corners.</summary>
+    private static Draw.PolygonType Convexity(List<Vector2> points)
+    {
+        var n = points.Count;
+        if (n < 3)
+        {
+            return Draw.PolygonType.ConvexClockwise;
+        }
+        var flag = 0;
+        var sum = 0.0;
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            var k = (i + 2) % n;
+            // Each product in single precision, their difference in double.
+            var P = (points[j].X - points[i].X) * (points[k].Y - points[j].Y);
+            var Q = (points[j].Y - points[i].Y) * (points[k].X - points[j].X);
+            var z = (double)P - Q;
+            if (z < 0)
+            {
+                flag |= 1;
+            }
+            else if (z > 0)
+            {
+                flag |= 2;
+            }
+            sum += z;
+        }
+        if (flag is 3 or 0)
+        {
+            return sum > 0 ? Draw.PolygonType.ConcaveCounterClockwise : Draw.PolygonType.ConcaveClockwise;
+        }
+        return sum > 0 ? Draw.PolygonType.ConvexCounterClockwise : Draw.PolygonType.ConvexClockwise;
+    }
+
+    /// <summary>Texture coordinates that carry the face texture outwards across each wall, one side length wide.</summary>
+    private static Vector2[] CalcSideUVs(Vector2[] v, DrawSettings s)
+    {
+        var m = v.Length;
+        var uv = new Vector2[m];
+        var sum = Vector2.Zero;
+        for (var i = 0; i + 3 < m; i += 4)
+        {
+            var d = Perpendicular(v[i].X, v[i].Y, v[i + 2].X, v[i + 3].Y);
+            uv[i + 1] = v[i + 1];
+            uv[i] = v[i + 1] - (d * s.sideLength);
+            uv[i + 3] = v[i + 3];
+            uv[i + 2] = v[i + 3] - (d * s.sideLength);
+            sum += uv[i] + uv[i + 2];
+        }
+        // Only the outer corners are summed, but the sum is shared among all of them.
+        var pivot = m > 0 ? sum / m : Vector2.Zero;
+        for (var i = 0; i < m; i++)
+        {
+            uv[i] = RotateAroundPoint(uv[i] - s.uvOffset, pivot, s.uvRotation) * s.uvScale;
+        }
+        return uv;
+    }
+
+    /// <summary>A new index array with <paramref name="offset"/> added to every index.</summary>
+    private static int[] ShiftTriangles(int[] triangles, int offset)
+    {
+        var shifted = new int[triangles.Length];
+        for (var i = 0; i < triangles.Length; i++)
+        {
+            shifted[i] = triangles[i] + offset;
+        }
+        return shifted;
+    }
+
+    /// <summary>The unit vector (-(y2 - y), x2 - x): the left normal of the segment.</summary>
+    private static Vector2 Perpendicular(float x, float y, float x2, float y2) => Normalized(new Vector2(-(y2 - y), x2 - x));
+
+    /// <summary>Unit length, or zero for a vector too short to have a direction.</summary>
+    internal static Vector2 Normalized(Vector2 v)
+    {
+        var length = v.Length();
+        return length > 1e-5f ? v / length : Vector2.Zero;
+    }
+
+    /// <summary>Two quads' worth of indices per wall: q, q+1, q+2 and q+1, q+3, q+2.</summary>
+    private static int[] SideTriangles(int quads)
+    {
+        var triangles = new int[6 * quads];
+        for (int i = 0, q = 0; i < triangles.Length; i += 6, q += 4)
+        {
+            triangles[i] = q;
+            triangles[i + 1] = q + 1;
+            triangles[i + 2] = q + 2;
+            triangles[i + 3] = q + 1;
+            triangles[i + 4] = q + 3;
+            triangles[i + 5] = q + 2;
+        }
+        return triangles;
+    }
+
+    /// <summary>The front triangles, then the same list reversed end to end and moved to the back-face vertices.</summary>
+    private static int[] WithBackFace(int[] front, int backStart)
+    {
+        var both = new int[front.Length * 2];
+        front.CopyTo(both, 0);
+        for (var i = 0; i < front.Length; i++)
+        {
+            both[front.Length + i] = front[front.Length - 1 - i] + backStart;
+        }
+        return both;
+    }
+
+    /// <summary>
+    /// Walls meeting at a shallow corner share one normal there, so a round outline looks round. Corner
+    /// vertices are found by their place as built: wall k is F + 4k .. F + 4k + 3.
+    /// </summary>
+    private static void SmoothSideNormals(Mesh mesh, int F, int S, float smoothAngle)
+    {
+        var normals = mesh.Normals;
+        for (var i = 2; i < S; i += 4)
+        {
+            var A = F + i;
+            var B = i >= S - 2 ? F : F + i + 2;
+            if (AngleDegrees(normals[A], normals[B]) <= smoothAngle)
+            {
+                var shared = Normalized((normals[A] + normals[B]) * 0.5f);
+                normals[A] = shared;
+                normals[B] = shared;
+                normals[A + 1] = shared;
+                normals[B + 1] = shared;
+            }
+        }
+        mesh.Normals = normals;
+    }
+
+    private static float AngleDegrees(Vector3 a, Vector3 b)
+    {
+        var denominator = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        if (denominator < 1e-15f)
+        {
+            return 0f;
+        }
+        var cos = Math.Clamp(Vector3.Dot(a, b) / denominator, -1f, 1f);
+        return MathF.Acos(cos) * (180f / MathF.PI);
+    }
+
+    private static Vector3 Normalized(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 1e-5f ? v / length : Vector3.Zero;
+    }
+
+    private static bool SegmentsCross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var d1 = Cross(d - c, a - c);
+        var d2 = Cross(d - c, b - c);
+        var d3 = Cross(b - a, c - a);
+        var d4 = Cross(b - a, d - a);
+        return ((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0));
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+}
