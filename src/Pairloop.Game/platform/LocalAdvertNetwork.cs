@@ -16,7 +16,6 @@ public sealed class LocalAdvertNetwork : IAdvertService
     private readonly Lock _randomGate = new();
     private readonly CallbackQueue _callbacks = new();
     private LocalAdvert? _showing;
-    private bool _pausedByAdvert;
 
     public LocalAdvertNetwork(AdvertNetworkSettings settings, GameHost host, int? seed = null)
     {
@@ -64,14 +63,16 @@ public sealed class LocalAdvertNetwork : IAdvertService
         _showing = advert;
         Overlay = new AdvertOverlay(title, Settings.VideoSeconds, rewarded, () => _callbacks.Post(advert.Watched), Dismiss);
         _host.PausedFrame += Tick;
-        // The window may already be paused for another reason; then that reason resumes it, not we.
-        _pausedByAdvert = !_host.Paused;
+        _host.FrameEnded += KeepCovered;
         _host.Paused = true;
         Log.Write($"Showing {title.ToLowerInvariant()} {advert.UnitId}.");
         return true;
     }
 
     private void Tick() => Overlay?.Tick(Time.UnscaledDeltaTime);
+
+    /// <summary>The window coming back to the front resumes the game; while an advert covers it, it stays paused.</summary>
+    private void KeepCovered() => _host.Paused = true;
 
     private void Dismiss()
     {
@@ -84,11 +85,8 @@ public sealed class LocalAdvertNetwork : IAdvertService
         Overlay = null;
         _showing = null;
         _host.PausedFrame -= Tick;
-        if (_pausedByAdvert)
-        {
-            _pausedByAdvert = false;
-            _host.Paused = false;
-        }
+        _host.FrameEnded -= KeepCovered;
+        _host.Paused = false;
         _callbacks.Post(advert.RaiseClosed);
     }
 }

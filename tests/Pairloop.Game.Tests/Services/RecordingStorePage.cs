@@ -1,0 +1,9 @@
+namespace Pairloop.Game.Tests.Services;
+
+/// <summary>Counts how often the store page was opened.</summary>
+public sealed class RecordingStorePage : IStorePage
+{
+    public int Opens { get; private set; }
+
+    public void Open() => Opens++;
+}
