@@ -23,6 +23,57 @@ public static class CommandLine
 
     private static readonly Option<int?> s_seed = WholeNumber("--seed", "Seed the random source, so that a run can be repeated.", minimum: int.MinValue);
 
+    private const int MinimumWindowSide = 180;
+
+    /// <summary>The demo scenes that --demo can start.</summary>
+    public static readonly string[] DemoNames = ["engine"];
+
+    private static readonly Option<(int Width, int Height)?> s_window = new("--window")
+    {
+        Description = "Window size in pixels, such as 540x960 (the default).",
+        HelpName = "WxH",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            var parts = text.Split('x', 'X');
+            if (parts.Length != 2 || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width) ||
+                !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height) ||
+                width < MinimumWindowSide || height < MinimumWindowSide || width > 16384 || height > 16384)
+            {
+                result.AddError($"--window takes a size like 540x960, each side from {MinimumWindowSide} to 16384, not '{text}'.");
+                return null;
+            }
+            return (width, height);
+        },
+    };
+
+    private static readonly Option<bool> s_fullscreen = new("--fullscreen")
+    {
+        Description = "Start on the whole screen (F11 or Alt+Enter switches back and forth).",
+    };
+
+    private static readonly Option<string?> s_screenshot = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG file before exiting (needs --frames).",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> s_demo = new("--demo")
+    {
+        Description = "Run a demo scene instead of the game: " + string.Join(", ", DemoNames) + ".",
+        HelpName = "NAME",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (Array.IndexOf(DemoNames, text) < 0)
+            {
+                result.AddError($"--demo takes one of {string.Join(", ", DemoNames)}, not '{text}'.");
+                return null;
+            }
+            return text;
+        },
+    };
+
     private static readonly Option<string?> s_config = new("--config")
     {
         Description = "Read the settings of the outside services from FILE (default: $XDG_CONFIG_HOME/Pairloop/config.json or the system's application-data folder).",
@@ -47,6 +98,13 @@ public static class CommandLine
             // --help or --version: print and stop.
             return result.Invoke();
         }
+        var screenshot = result.GetValue(s_screenshot);
+        if (screenshot is not null && (result.GetValue(s_frames) is null || result.GetValue(s_headless)))
+        {
+            error.WriteLine("pairloop: --screenshot needs a window and --frames N, to know which frame to save (see --help)");
+            return BadArgumentExitCode;
+        }
+        var window = result.GetValue(s_window);
         options = new LaunchOptions
         {
             DataFolder = result.GetValue(s_dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : Application.DefaultDataFolder(),
@@ -55,6 +113,11 @@ public static class CommandLine
             Seed = result.GetValue(s_seed),
             ConfigFile = result.GetValue(s_config) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
             AdvertsOn = result.GetValue(s_ads) == "on",
+            WindowWidth = window?.Width,
+            WindowHeight = window?.Height,
+            Fullscreen = result.GetValue(s_fullscreen),
+            ScreenshotPath = screenshot is { Length: > 0 } ? Path.GetFullPath(screenshot) : null,
+            Demo = result.GetValue(s_demo),
         };
         return 0;
     }
@@ -69,6 +132,10 @@ public static class CommandLine
             s_seed,
             s_config,
             s_ads,
+            s_window,
+            s_fullscreen,
+            s_screenshot,
+            s_demo,
         };
         return root;
     }

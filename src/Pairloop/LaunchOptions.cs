@@ -11,6 +11,19 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Window size in pixels; null for the default portrait window.</summary>
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where the last frame is saved as a PNG (with <see cref="Frames"/>); null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A demo scene to run instead of the game (see <see cref="CommandLine.DemoNames"/>).</summary>
+    public string? Demo { get; init; }
+
     /// <summary>The config file named on the command line; null looks in the usual place.</summary>
     public string? ConfigFile { get; init; }
 

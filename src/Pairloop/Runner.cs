@@ -20,12 +20,18 @@ public static class Runner
             Console.Error.WriteLine($"pairloop: {e.Message}");
             return BadConfigExitCode;
         }
-        SceneManager.Register(0, EmptyScene);
-        using var host = new GameHost(CreateBackend(options), new HostOptions
+        SceneManager.Register(0, options.Demo == "engine" ? Pairloop.Engine.Raylib.Demo.EngineDemo.Build : EmptyScene);
+        var backend = CreateBackend(options);
+        using var host = new GameHost(backend, new HostOptions
         {
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
+        if (backend is Pairloop.Engine.Raylib.RaylibBackend window)
+        {
+            // The window pauses the game while it is in the background.
+            window.Host = host;
+        }
         // Disposed before the host, so the analytics are written out while the log is still open.
         using var services = ServiceSet.Local(config, host, options.AdvertsOn, options.Seed);
         GameServices.Use(services);
@@ -34,8 +40,22 @@ public static class Runner
         return 0;
     }
 
-    private static IBackend CreateBackend(LaunchOptions options) =>
-        options.Headless ? new HeadlessBackend() : throw new NotSupportedException("The window is not available yet; run with --headless.");
+    private static IBackend CreateBackend(LaunchOptions options)
+    {
+        if (options.Headless)
+        {
+            return new HeadlessBackend();
+        }
+        var defaults = new Pairloop.Engine.Raylib.WindowOptions();
+        return new Pairloop.Engine.Raylib.RaylibBackend(defaults with
+        {
+            Width = options.WindowWidth ?? defaults.Width,
+            Height = options.WindowHeight ?? defaults.Height,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.ScreenshotPath is null ? null : options.Frames,
+        });
+    }
 
     private static void EmptyScene()
     {

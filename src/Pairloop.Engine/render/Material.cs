@@ -53,5 +53,7 @@ public sealed class Material
 
     public void SetColor(string name, Color color) => _colors[name] = color;
 
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+
     public Color GetColor(string name) => _colors.TryGetValue(name, out var color) ? color : Color.White;
 }

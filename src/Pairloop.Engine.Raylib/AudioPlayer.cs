@@ -1,0 +1,147 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Pairloop.Engine.Raylib;
+
+/// <summary>
+/// Plays what <see cref="AudioListener"/> asks for. Each clip becomes one raylib sound, made on its
+/// first play, with a few aliases so that the same clip can overlap itself. Looping sources are
+/// restarted when their sound runs out. Without an audio device everything is silently dropped.
+/// </summary>
+internal sealed class AudioPlayer : IDisposable
+{
+    private const int VoicesPerClip = 4;
+    private readonly Dictionary<AudioClip, Sound[]> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Sound> _playing = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> _loops = [];
+    private readonly bool _ready;
+
+    public AudioPlayer()
+    {
+        RL.InitAudioDevice();
+        _ready = RL.IsAudioDeviceReady();
+        if (!_ready)
+        {
+            Log.Write("No audio device: the game runs silent.");
+        }
+    }
+
+    public void Update()
+    {
+        if (!_ready)
+        {
+            while (AudioListener.TryTake(out _))
+            {
+            }
+            return;
+        }
+        RL.SetMasterVolume(AudioListener.Volume);
+        while (AudioListener.TryTake(out var command))
+        {
+            if (command.Stop)
+            {
+                Stop(command.Source);
+            }
+            else if (command.Clip is { } clip)
+            {
+                Play(command, clip);
+            }
+        }
+        for (var i = _loops.Count - 1; i >= 0; i--)
+        {
+            var source = _loops[i];
+            if (!source.IsLive || !source.Loop || !_playing.TryGetValue(source, out var sound))
+            {
+                _loops.RemoveAt(i);
+            }
+            else if (!RL.IsSoundPlaying(sound))
+            {
+                RL.PlaySound(sound);
+            }
+        }
+    }
+
+    private void Play(AudioCommand command, AudioClip clip)
+    {
+        var voices = VoicesOf(clip);
+        var sound = voices[0];
+        foreach (var voice in voices)
+        {
+            if (!RL.IsSoundPlaying(voice))
+            {
+                sound = voice;
+                break;
+            }
+        }
+        RL.SetSoundVolume(sound, command.Volume);
+        RL.SetSoundPitch(sound, command.Pitch > 0f ? command.Pitch : 1f);
+        RL.PlaySound(sound);
+        _playing[command.Source] = sound;
+        if (command.Loop && !_loops.Contains(command.Source))
+        {
+            _loops.Add(command.Source);
+        }
+    }
+
+    private void Stop(AudioSource source)
+    {
+        if (_playing.Remove(source, out var sound))
+        {
+            RL.StopSound(sound);
+        }
+        _loops.Remove(source);
+    }
+
+    private unsafe Sound[] VoicesOf(AudioClip clip)
+    {
+        if (_voices.TryGetValue(clip, out var voices))
+        {
+            return voices;
+        }
+        var samples = clip.Samples;
+        var pcm = new short[Math.Max(1, samples.Length)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        }
+        Sound first;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            first = RL.LoadSoundFromWave(wave);
+        }
+        voices = new Sound[VoicesPerClip];
+        voices[0] = first;
+        for (var i = 1; i < voices.Length; i++)
+        {
+            voices[i] = RL.LoadSoundAlias(first);
+        }
+        _voices.Add(clip, voices);
+        return voices;
+    }
+
+    public void Dispose()
+    {
+        if (!_ready)
+        {
+            return;
+        }
+        foreach (var voices in _voices.Values)
+        {
+            for (var i = 1; i < voices.Length; i++)
+            {
+                RL.UnloadSoundAlias(voices[i]);
+            }
+            RL.UnloadSound(voices[0]);
+        }
+        _voices.Clear();
+        RL.CloseAudioDevice();
+    }
+}

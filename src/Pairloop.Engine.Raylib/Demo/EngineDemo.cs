@@ -1,0 +1,279 @@
+namespace Pairloop.Engine.Raylib.Demo;
+
+/// <summary>
+/// A scene that exercises everything the desktop backend draws: a spinning lit mesh with vertex
+/// colours, a dissolving mesh, a thick line, a looping particle burst, text, a filling ring, a button
+/// that reacts to the pointer, and a hundred small lit meshes as a steady drawing load.
+/// </summary>
+public static class EngineDemo
+{
+    /// <summary>The ring's colour, looked for in screenshots.</summary>
+    public static readonly Color RingColor = new(1f, 0.24f, 0.5f);
+
+    public static void Build()
+    {
+        RenderSettings.AmbientColor = new Color(0.42f, 0.42f, 0.5f);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 60f;
+        view.PlayAreaAspect = 9f / 16f;
+        view.BackgroundColor = new Color(0.1f, 0.12f, 0.22f);
+
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = MathUtil.Euler(40f, -30f, 0f);
+        sun.AddComponent<Light>().Intensity = 0.9f;
+
+        Backdrop();
+        var standard = Shader.Find(Shader.Standard);
+        var torus = Solid("Spinning torus", Primitives.Torus(0.75f, 0.3f), new Material(standard), new Vector3(-1.5f, 3.5f, 0f));
+        Rainbow(torus.GetComponent<MeshFilter>()!.SharedMesh!);
+        torus.AddComponent<Spinner>().DegreesPerSecond = new Vector3(50f, 80f, 0f);
+
+        var dissolve = new Material(Shader.Find(Shader.Dissolve)) { Color = new Color(0.35f, 0.8f, 1f) };
+        var sphere = Solid("Dissolving sphere", Primitives.Sphere(0.95f, 40, 20), dissolve, new Vector3(1.5f, 3.5f, 0f));
+        sphere.AddComponent<DissolveCycle>();
+
+        Ribbon();
+        Burst();
+        Crowd(standard);
+        Interface();
+    }
+
+    private static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = position;
+        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return obj;
+    }
+
+    private static void Backdrop()
+    {
+        var quad = Primitives.Quad(24f, 26f);
+        var top = new Color(0.27f, 0.2f, 0.55f);
+        var bottom = new Color(0.05f, 0.45f, 0.55f);
+        quad.Colors = [bottom, top, top, bottom];
+        Solid("Backdrop", quad, new Material(Shader.Find(Shader.UnlitColor)), new Vector3(0f, 0f, 4f));
+    }
+
+    private static void Rainbow(Mesh mesh)
+    {
+        var colors = new Color[mesh.VertexCount];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var v = mesh.Vertices[i];
+            var hue = (MathF.Atan2(v.Z, v.X) / MathF.Tau + 1f) % 1f;
+            colors[i] = Hue(hue);
+        }
+        mesh.Colors = colors;
+    }
+
+    private static Color Hue(float h)
+    {
+        var r = Math.Clamp(MathF.Abs(h * 6f - 3f) - 1f, 0f, 1f);
+        var g = Math.Clamp(2f - MathF.Abs(h * 6f - 2f), 0f, 1f);
+        var b = Math.Clamp(2f - MathF.Abs(h * 6f - 4f), 0f, 1f);
+        return new Color(r, g, b);
+    }
+
+    private static void Ribbon()
+    {
+        var obj = new GameObject("Wave line");
+        var line = obj.AddComponent<LineRenderer>();
+        line.Material = new Material(Shader.Find(Shader.UnlitColor));
+        line.StartWidth = 0.28f;
+        line.EndWidth = 0.12f;
+        line.StartColor = new Color(1f, 0.85f, 0.2f);
+        line.EndColor = new Color(0.3f, 1f, 0.55f);
+        obj.AddComponent<WaveLine>().Line = line;
+    }
+
+    private static void Burst()
+    {
+        var obj = new GameObject("Sparks");
+        obj.Transform.Position = new Vector3(0f, 0.3f, -0.5f);
+        var sparks = obj.AddComponent<ParticleSystem>();
+        sparks.Looping = true;
+        sparks.Duration = 1.2f;
+        sparks.RateOverTime = 25f;
+        sparks.Bursts = [(0f, 80)];
+        sparks.StartLifetime = 1f;
+        sparks.StartSpeed = 3.2f;
+        sparks.StartSize = 0.42f;
+        sparks.EndSize = 0.05f;
+        sparks.StartColor = new Color(1f, 0.85f, 0.35f);
+        sparks.EndColor = new Color(1f, 0.25f, 0.1f, 0f);
+        sparks.Gravity = new Vector3(0f, -3.5f, 0f);
+        sparks.Additive = true;
+    }
+
+    /// <summary>A hundred small lit shapes in eight colours, each turning.</summary>
+    private static void Crowd(Shader standard)
+    {
+        var box = Primitives.Box(new Vector3(0.34f, 0.34f, 0.34f));
+        var ball = Primitives.Sphere(0.2f, 16, 10);
+        var materials = new Material[8];
+        for (var i = 0; i < materials.Length; i++)
+        {
+            materials[i] = new Material(standard) { Color = Color.Lerp(Hue(i / 8f), Color.White, 0.2f) };
+        }
+        for (var row = 0; row < 10; row++)
+        {
+            for (var column = 0; column < 10; column++)
+            {
+                var index = row * 10 + column;
+                var position = new Vector3(-2.9f + column * 0.645f, -3.6f + row * 0.33f, 0f);
+                var obj = Solid("Crowd " + index, (index + row) % 2 == 0 ? box : ball, materials[index % 8], position);
+                obj.AddComponent<Spinner>().DegreesPerSecond = new Vector3(30f + index % 7 * 10f, 45f + index % 5 * 12f, 0f);
+            }
+        }
+    }
+
+    private static void Interface()
+    {
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<RectTransform>().Stretch();
+
+        var title = Widget<Text>(canvasObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 120f));
+        title.Value = "Engine check";
+        title.FontSize = 84f;
+        title.Shadow = new Color(0f, 0f, 0f, 0.55f);
+        Label(canvasObject, "Lit, vertex colours", new Vector2(0.27f, 0.69f));
+        Label(canvasObject, "Dissolve", new Vector2(0.73f, 0.69f));
+
+        var track = Widget<Image>(canvasObject, "Ring track", new Vector2(0.2f, 0f), new Vector2(0f, 50f), new Vector2(280f, 280f));
+        track.Shape = ImageShape.Ring;
+        track.RingThickness = 44f;
+        track.Color = new Color(1f, 1f, 1f, 0.15f);
+        var ring = Widget<Image>(canvasObject, "Ring", new Vector2(0.2f, 0f), new Vector2(0f, 50f), new Vector2(280f, 280f));
+        ring.Shape = ImageShape.Ring;
+        ring.RingThickness = 44f;
+        ring.Color = RingColor;
+        ring.FillMethod = FillMethod.Radial360;
+        var percent = Widget<Text>(ring.GameObject, "Percent", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 100f));
+        percent.FontSize = 56f;
+        var filler = ring.GameObject.AddComponent<RingFill>();
+        filler.Ring = ring;
+        filler.Label = percent;
+
+        var buttonImage = Widget<Image>(canvasObject, "Button", new Vector2(0.76f, 0f), new Vector2(0f, 110f), new Vector2(440f, 160f));
+        buttonImage.Shape = ImageShape.RoundedRectangle;
+        buttonImage.CornerRadius = 60f;
+        buttonImage.Color = new Color(1f, 0.8f, 0.2f);
+        var button = buttonImage.GameObject.AddComponent<Button>();
+        var caption = Widget<Text>(buttonImage.GameObject, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 140f));
+        caption.Value = "Press me";
+        caption.FontSize = 64f;
+        caption.Color = new Color(0.25f, 0.12f, 0.05f);
+        var counter = buttonImage.GameObject.AddComponent<PressCounter>();
+        counter.Caption = caption;
+        button.OnClick += counter.Pressed;
+
+        var bar = Widget<Image>(canvasObject, "Bar", new Vector2(0.76f, 0f), new Vector2(0f, 60f), new Vector2(440f, 28f));
+        bar.Shape = ImageShape.RoundedRectangle;
+        bar.CornerRadius = 14f;
+        bar.Color = new Color(0.3f, 1f, 0.6f);
+        bar.FillMethod = FillMethod.Horizontal;
+        filler.Bar = bar;
+    }
+
+    private static void Label(GameObject canvas, string value, Vector2 anchor)
+    {
+        var label = Widget<Text>(canvas, value, anchor, Vector2.Zero, new Vector2(480f, 80f));
+        label.Value = value;
+        label.FontSize = 40f;
+        label.Color = new Color(1f, 1f, 1f, 0.9f);
+        label.Shadow = new Color(0f, 0f, 0f, 0.5f);
+    }
+
+    /// <summary>A widget anchored at a point of its parent, its pivot at the same point.</summary>
+    private static T Widget<T>(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) where T : Graphic, new()
+    {
+        var obj = new GameObject(name, parent.Transform);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.Anchor(anchor.X, anchor.Y);
+        rect.AnchoredPosition = offset;
+        rect.SizeDelta = size;
+        return obj.AddComponent<T>();
+    }
+}
+
+/// <summary>Turns its object steadily.</summary>
+public sealed class Spinner : Behaviour
+{
+    public Vector3 DegreesPerSecond;
+
+    protected override void Update() => Transform.Rotate(DegreesPerSecond * Time.DeltaTime);
+}
+
+/// <summary>Dissolves its object away and back again, over and over.</summary>
+public sealed class DissolveCycle : Behaviour
+{
+    private Material? _material;
+
+    protected override void Start() => _material = GetComponent<MeshRenderer>()!.Material;
+
+    protected override void Update()
+    {
+        // Starts part-way, so that an early screenshot already shows the glowing edge.
+        var phase = (Time.Elapsed * 0.3f + 0.1f) % 1.3f;
+        _material!.SetFloat("_DissolveValue", MathUtil.Clamp01(phase));
+    }
+}
+
+/// <summary>A sine wave swinging through a line renderer's points.</summary>
+public sealed class WaveLine : Behaviour
+{
+    private const int Points = 48;
+    public LineRenderer? Line;
+
+    protected override void Start() => Line!.PositionCount = Points;
+
+    protected override void Update()
+    {
+        for (var i = 0; i < Points; i++)
+        {
+            var x = -2.9f + 5.8f * i / (Points - 1);
+            var y = 1.3f + 0.35f * MathF.Sin(x * 1.7f + Time.Elapsed * 2.5f);
+            Line!.SetPosition(i, new Vector3(x, y, -0.2f));
+        }
+    }
+}
+
+/// <summary>Fills the ring and the bar between a third and nearly full, back and forth.</summary>
+public sealed class RingFill : Behaviour
+{
+    public Image? Ring;
+    public Image? Bar;
+    public Text? Label;
+    private int _shown = -1;
+
+    protected override void Update()
+    {
+        var fill = 0.35f + 0.6f * (0.5f - 0.5f * MathF.Cos(Time.Elapsed * 0.8f));
+        Ring!.FillAmount = fill;
+        Bar!.FillAmount = fill;
+        var percent = (int)(fill * 100f);
+        if (percent != _shown)
+        {
+            _shown = percent;
+            Label!.Value = percent + "%";
+        }
+    }
+}
+
+/// <summary>Counts the presses of the demo button on its caption.</summary>
+public sealed class PressCounter : Behaviour
+{
+    private int _presses;
+    public Text? Caption;
+
+    public void Pressed()
+    {
+        _presses++;
+        Caption!.Value = _presses == 1 ? "Pressed once" : $"Pressed {_presses} times";
+    }
+}

@@ -1,0 +1,249 @@
+using Raylib_cs;
+using EngineMesh = Pairloop.Engine.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Pairloop.Engine.Raylib;
+
+/// <summary>
+/// The uploaded copies of the engine's meshes. A mesh is uploaded on first use and again when its
+/// version changes; copies nobody drew for a while are freed, so a mesh rebuilt every frame does not
+/// pile up. Every sub-mesh becomes one or more raylib meshes of at most 65,535 vertices each (raylib
+/// indices are 16-bit), holding only the vertices that sub-mesh uses.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private const int MaxChunkVertices = 65535;
+    private const int UnusedFramesBeforeFree = 90;
+
+    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _sweep = [];
+    private int[] _remap = [];
+    private int[] _touched = [];
+    private Vector3[] _fallbackNormals = [];
+    private int _frame;
+
+    /// <summary>The uploaded parts of one sub-mesh.</summary>
+    public sealed class Entry
+    {
+        public int Version;
+        public int LastUsedFrame;
+        public RlMesh[][] SubMeshes = [];
+    }
+
+    public int Count => _entries.Count;
+
+    /// <summary>The uploaded sub-meshes of this mesh, uploading it first when it is new or changed.</summary>
+    public RlMesh[][] Get(EngineMesh mesh)
+    {
+        if (!_entries.TryGetValue(mesh, out var entry))
+        {
+            entry = new Entry { Version = mesh.Version - 1 };
+            _entries.Add(mesh, entry);
+        }
+        if (entry.Version != mesh.Version)
+        {
+            Free(entry);
+            Upload(mesh, entry);
+            entry.Version = mesh.Version;
+        }
+        entry.LastUsedFrame = _frame;
+        return entry.SubMeshes;
+    }
+
+    /// <summary>End of a frame: frees the copies of meshes that were not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 30 != 0)
+        {
+            return;
+        }
+        foreach (var pair in _entries)
+        {
+            if (_frame - pair.Value.LastUsedFrame > UnusedFramesBeforeFree)
+            {
+                _sweep.Add(pair.Key);
+            }
+        }
+        foreach (var mesh in _sweep)
+        {
+            Free(_entries[mesh]);
+            _entries.Remove(mesh);
+        }
+        _sweep.Clear();
+    }
+
+    private void Upload(EngineMesh mesh, Entry entry)
+    {
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : FallbackNormals(mesh);
+        var uv = mesh.Uv.Length == vertices.Length ? mesh.Uv : null;
+        var colors = mesh.Colors.Length == vertices.Length ? mesh.Colors : null;
+        if (_remap.Length < vertices.Length)
+        {
+            _remap = new int[vertices.Length];
+            _touched = new int[vertices.Length];
+            Array.Fill(_remap, -1);
+        }
+        if (FirstBadIndex(mesh) is { } bad)
+        {
+            Log.Write($"Mesh '{mesh.Name}' is not drawn: a triangle uses vertex {bad} of {vertices.Length}.");
+            entry.SubMeshes = [];
+            return;
+        }
+        var subMeshes = new RlMesh[mesh.SubMeshCount][];
+        var chunks = new List<RlMesh>();
+        for (var s = 0; s < subMeshes.Length; s++)
+        {
+            chunks.Clear();
+            var triangles = mesh.GetTriangles(s);
+            var start = 0;
+            while (start + 2 < triangles.Length)
+            {
+                start = UploadChunk(triangles, start, vertices, normals, uv, colors, chunks);
+            }
+            subMeshes[s] = [.. chunks];
+        }
+        entry.SubMeshes = subMeshes;
+    }
+
+    /// <summary>Uploads triangles from start on until the vertex limit; returns where the next chunk starts.</summary>
+    private int UploadChunk(int[] triangles, int start, Vector3[] vertices, Vector3[] normals, Vector2[]? uv, Color[]? colors, List<RlMesh> chunks)
+    {
+        var used = 0;
+        var end = start;
+        while (end + 2 < triangles.Length)
+        {
+            var fresh = 0;
+            for (var k = 0; k < 3; k++)
+            {
+                if (_remap[triangles[end + k]] < 0)
+                {
+                    fresh++;
+                }
+            }
+            if (used + fresh > MaxChunkVertices)
+            {
+                break;
+            }
+            for (var k = 0; k < 3; k++)
+            {
+                var index = triangles[end + k];
+                if (_remap[index] < 0)
+                {
+                    _remap[index] = used;
+                    _touched[used++] = index;
+                }
+            }
+            end += 3;
+        }
+        var triangleCount = (end - start) / 3;
+        if (triangleCount > 0 && used > 0)
+        {
+            chunks.Add(Build(triangles, start, triangleCount, used, vertices, normals, uv, colors));
+        }
+        for (var i = 0; i < used; i++)
+        {
+            _remap[_touched[i]] = -1;
+        }
+        return end > start ? end : triangles.Length;
+    }
+
+    private RlMesh Build(int[] triangles, int start, int triangleCount, int vertexCount, Vector3[] vertices, Vector3[] normals, Vector2[]? uv, Color[]? colors)
+    {
+        var gpu = new RlMesh(vertexCount, triangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocIndices();
+        var outVertices = gpu.VerticesAs<Vector3>();
+        var outNormals = gpu.NormalsAs<Vector3>();
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var source = _touched[i];
+            outVertices[i] = vertices[source];
+            outNormals[i] = normals[source];
+        }
+        if (uv is not null)
+        {
+            gpu.AllocTexCoords();
+            var outUv = gpu.TexCoordsAs<Vector2>();
+            for (var i = 0; i < vertexCount; i++)
+            {
+                outUv[i] = uv[_touched[i]];
+            }
+        }
+        if (colors is not null)
+        {
+            gpu.AllocColors();
+            var outColors = gpu.ColorsAs<byte>();
+            for (var i = 0; i < vertexCount; i++)
+            {
+                var c = colors[_touched[i]];
+                outColors[i * 4] = ToByte(c.R);
+                outColors[i * 4 + 1] = ToByte(c.G);
+                outColors[i * 4 + 2] = ToByte(c.B);
+                outColors[i * 4 + 3] = ToByte(c.A);
+            }
+        }
+        // The engine's front faces run clockwise on screen; OpenGL's run counter-clockwise.
+        var outIndices = gpu.IndicesAs<ushort>();
+        for (var t = 0; t < triangleCount; t++)
+        {
+            var at = start + t * 3;
+            outIndices[t * 3] = (ushort)_remap[triangles[at]];
+            outIndices[t * 3 + 1] = (ushort)_remap[triangles[at + 2]];
+            outIndices[t * 3 + 2] = (ushort)_remap[triangles[at + 1]];
+        }
+        Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    private static int? FirstBadIndex(EngineMesh mesh)
+    {
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            foreach (var index in mesh.GetTriangles(s))
+            {
+                if ((uint)index >= (uint)mesh.VertexCount)
+                {
+                    return index;
+                }
+            }
+        }
+        return null;
+    }
+
+    private Vector3[] FallbackNormals(EngineMesh mesh)
+    {
+        // A mesh without normals is lit as if every corner faced the camera's way back.
+        if (_fallbackNormals.Length < mesh.VertexCount)
+        {
+            _fallbackNormals = new Vector3[mesh.VertexCount];
+        }
+        Array.Fill(_fallbackNormals, -Vector3.UnitZ);
+        return _fallbackNormals;
+    }
+
+    internal static byte ToByte(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
+
+    private static void Free(Entry entry)
+    {
+        foreach (var parts in entry.SubMeshes)
+        {
+            foreach (var part in parts)
+            {
+                Raylib_cs.Raylib.UnloadMesh(part);
+            }
+        }
+        entry.SubMeshes = [];
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            Free(entry);
+        }
+        _entries.Clear();
+    }
+}

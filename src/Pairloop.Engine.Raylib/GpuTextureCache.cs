@@ -1,0 +1,126 @@
+using Raylib_cs;
+using EngineTexture = Pairloop.Engine.Texture2D;
+using RL = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Pairloop.Engine.Raylib;
+
+/// <summary>
+/// The uploaded copies of the engine's pictures, uploaded again when their version changes and freed
+/// when nothing drew them for a while. Rows stay bottom-up, as the engine keeps them: texture
+/// coordinate v = 0 is the bottom row.
+/// </summary>
+internal sealed class GpuTextureCache : IDisposable
+{
+    private const int UnusedFramesBeforeFree = 90;
+
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _sweep = [];
+    private byte[] _bytes = [];
+    private int _frame;
+
+    private sealed class Entry
+    {
+        public int Version;
+        public int LastUsedFrame;
+        public RlTexture Texture;
+    }
+
+    /// <summary>raylib's 1 x 1 white texture, for surfaces without a picture.</summary>
+    public static RlTexture White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public RlTexture Get(EngineTexture? texture)
+    {
+        if (texture is null)
+        {
+            return White;
+        }
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Version = texture.Version - 1 };
+            _entries.Add(texture, entry);
+        }
+        if (entry.Version != texture.Version)
+        {
+            if (entry.Texture.Id != 0)
+            {
+                RL.UnloadTexture(entry.Texture);
+            }
+            entry.Texture = Upload(texture);
+            entry.Version = texture.Version;
+        }
+        entry.LastUsedFrame = _frame;
+        return entry.Texture;
+    }
+
+    private unsafe RlTexture Upload(EngineTexture texture)
+    {
+        var pixels = texture.Pixels;
+        var size = pixels.Length * 4;
+        if (_bytes.Length < size)
+        {
+            _bytes = new byte[size];
+        }
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            _bytes[i * 4] = GpuMeshCache.ToByte(c.R);
+            _bytes[i * 4 + 1] = GpuMeshCache.ToByte(c.G);
+            _bytes[i * 4 + 2] = GpuMeshCache.ToByte(c.B);
+            _bytes[i * 4 + 3] = GpuMeshCache.ToByte(c.A);
+        }
+        return UploadRgba(_bytes, texture.Width, texture.Height, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+    }
+
+    /// <summary>Uploads 8-bit RGBA pixels, first row first.</summary>
+    public static unsafe RlTexture UploadRgba(byte[] rgba, int width, int height, TextureFilter filter)
+    {
+        uint id;
+        fixed (byte* data = rgba)
+        {
+            id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var result = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(result, filter);
+        RL.SetTextureWrap(result, TextureWrap.Clamp);
+        return result;
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 30 != 0)
+        {
+            return;
+        }
+        foreach (var pair in _entries)
+        {
+            if (_frame - pair.Value.LastUsedFrame > UnusedFramesBeforeFree)
+            {
+                _sweep.Add(pair.Key);
+            }
+        }
+        foreach (var texture in _sweep)
+        {
+            RL.UnloadTexture(_entries[texture].Texture);
+            _entries.Remove(texture);
+        }
+        _sweep.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            RL.UnloadTexture(entry.Texture);
+        }
+        _entries.Clear();
+    }
+}

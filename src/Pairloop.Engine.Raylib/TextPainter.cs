@@ -1,0 +1,240 @@
+using System.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+
+namespace Pairloop.Engine.Raylib;
+
+/// <summary>
+/// Draws text widgets in the bundled font: lines broken at line feeds and, where a line is wider than
+/// its box, between words; aligned in the box; an optional shadow under it. The font is loaded at a few
+/// sizes and each text uses the smallest one at least as big as itself, so glyphs are only scaled down
+/// a little. Each widget keeps its text as UTF-8 and its line breaks until the text or its box changes.
+/// </summary>
+internal sealed class TextPainter : IDisposable
+{
+    private const float LineHeight = 1.2f;
+    private static readonly int[] s_atlasSizes = [24, 48, 96, 160];
+    private readonly RlFont[] _fonts;
+    private readonly bool _bundled;
+    private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> _sweep = [];
+    private int _frame;
+
+    private sealed class Layout
+    {
+        public string? Value;
+        public float Size;
+        public float Width;
+        public int Font;
+        public byte[] Utf8 = new byte[64];
+        public int Length;
+        public readonly List<(int Start, int Length, float Width)> Lines = [];
+        public int LastUsedFrame;
+    }
+
+    public TextPainter(string? fontPath)
+    {
+        _fonts = new RlFont[s_atlasSizes.Length];
+        _bundled = fontPath is not null && File.Exists(fontPath);
+        if (!_bundled)
+        {
+            Log.Write($"The font {fontPath ?? "(none)"} is missing; text uses raylib's built-in font.");
+        }
+        var codepoints = Codepoints();
+        for (var i = 0; i < _fonts.Length; i++)
+        {
+            _fonts[i] = _bundled ? RL.LoadFontEx(fontPath!, s_atlasSizes[i], codepoints, codepoints.Length) : RL.GetFontDefault();
+            RL.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2665]);
+        return [.. list];
+    }
+
+    /// <summary>Draws the text in a box given in raylib's coordinates (top-left origin, pixels).</summary>
+    public unsafe void Draw(Text text, Rectangle box, float size, RlColor colour, RlColor? shadow)
+    {
+        if (string.IsNullOrEmpty(text.Value) || size < 1f)
+        {
+            return;
+        }
+        var layout = LayoutOf(text, size, box.Width);
+        var font = _fonts[layout.Font];
+        var lineHeight = size * LineHeight;
+        var blockHeight = lineHeight * (layout.Lines.Count - 1) + size;
+        var column = (int)text.Alignment % 3;
+        var row = (int)text.Alignment / 3;
+        var top = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - blockHeight) * 0.5f,
+            _ => box.Y + box.Height - blockHeight,
+        };
+        fixed (byte* bytes = layout.Utf8)
+        {
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                var (start, length, width) = layout.Lines[i];
+                var x = column switch
+                {
+                    0 => box.X,
+                    1 => box.X + (box.Width - width) * 0.5f,
+                    _ => box.X + box.Width - width,
+                };
+                var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
+                var end = bytes[start + length];
+                bytes[start + length] = 0;
+                if (shadow is { } shade)
+                {
+                    var offset = MathF.Max(1f, size * 0.06f);
+                    RL.DrawTextEx(font, (sbyte*)(bytes + start), at + new Vector2(offset, offset), size, 0f, shade);
+                }
+                RL.DrawTextEx(font, (sbyte*)(bytes + start), at, size, 0f, colour);
+                bytes[start + length] = end;
+            }
+        }
+    }
+
+    private Layout LayoutOf(Text text, float size, float width)
+    {
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new Layout();
+            _layouts.Add(text, layout);
+        }
+        layout.LastUsedFrame = _frame;
+        if (ReferenceEquals(layout.Value, text.Value) && layout.Size == size && layout.Width == width)
+        {
+            return layout;
+        }
+        layout.Value = text.Value;
+        layout.Size = size;
+        layout.Width = width;
+        layout.Font = FontFor(size);
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Value.Length) + 1;
+        if (layout.Utf8.Length < needed)
+        {
+            layout.Utf8 = new byte[needed];
+        }
+        layout.Length = Encoding.UTF8.GetBytes(text.Value, layout.Utf8);
+        layout.Utf8[layout.Length] = 0;
+        BreakLines(layout, _fonts[layout.Font], size, width);
+        return layout;
+    }
+
+    private int FontFor(float size)
+    {
+        for (var i = 0; i < s_atlasSizes.Length; i++)
+        {
+            if (s_atlasSizes[i] >= size)
+            {
+                return i;
+            }
+        }
+        return s_atlasSizes.Length - 1;
+    }
+
+    /// <summary>Greedy line breaking: as many words on a line as fit the width, a long word alone.</summary>
+    private static unsafe void BreakLines(Layout layout, RlFont font, float size, float width)
+    {
+        layout.Lines.Clear();
+        fixed (byte* bytes = layout.Utf8)
+        {
+            var paragraph = 0;
+            while (paragraph <= layout.Length)
+            {
+                var end = paragraph;
+                while (end < layout.Length && bytes[end] != (byte)'\n')
+                {
+                    end++;
+                }
+                var lineStart = paragraph;
+                var lastFit = -1;
+                for (var at = paragraph; at <= end; at++)
+                {
+                    if (at < end && bytes[at] != (byte)' ')
+                    {
+                        continue;
+                    }
+                    if (lastFit < 0 || Measure(bytes, lineStart, at, font, size) <= width)
+                    {
+                        lastFit = at;
+                        if (at == end)
+                        {
+                            AddLine(layout, bytes, lineStart, end, font, size);
+                        }
+                        continue;
+                    }
+                    AddLine(layout, bytes, lineStart, lastFit, font, size);
+                    lineStart = lastFit + 1;
+                    lastFit = -1;
+                    at = lineStart - 1;
+                }
+                paragraph = end + 1;
+            }
+        }
+    }
+
+    private static unsafe void AddLine(Layout layout, byte* bytes, int start, int end, RlFont font, float size) =>
+        layout.Lines.Add((start, end - start, Measure(bytes, start, end, font, size)));
+
+    private static unsafe float Measure(byte* bytes, int start, int end, RlFont font, float size)
+    {
+        if (end <= start)
+        {
+            return 0f;
+        }
+        var saved = bytes[end];
+        bytes[end] = 0;
+        var width = RL.MeasureTextEx(font, (sbyte*)(bytes + start), size, 0f).X;
+        bytes[end] = saved;
+        return width;
+    }
+
+    /// <summary>End of a frame: forgets the layouts of widgets not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+        foreach (var pair in _layouts)
+        {
+            if (_frame - pair.Value.LastUsedFrame > 120)
+            {
+                _sweep.Add(pair.Key);
+            }
+        }
+        foreach (var text in _sweep)
+        {
+            _layouts.Remove(text);
+        }
+        _sweep.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (_bundled)
+        {
+            foreach (var font in _fonts)
+            {
+                RL.UnloadFont(font);
+            }
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Pairloop.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Window size in screen units; portrait like the play area by default.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public string Title { get; init; } = "Pairloop";
+
+    /// <summary>Save this frame (counted from 1) as a PNG at <see cref="ScreenshotPath"/>.</summary>
+    public int? ScreenshotFrame { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The TTF font for text; null looks for assets/fonts next to the program.</summary>
+    public string? FontPath { get; init; }
+}
