@@ -17,6 +17,12 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    /// <summary>
+    /// Bumped by every change of any transform, so that physics can tell cheaply whether anything moved
+    /// since it last copied the scene's poses into its world.
+    /// </summary>
+    internal static long ChangeCount;
+
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
@@ -24,9 +30,9 @@ public sealed class Transform : Component
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; ChangeCount++; } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); ChangeCount++; } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; ChangeCount++; } }
 
     public Vector3 LocalEulerAngles
     {
@@ -37,7 +43,7 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -123,12 +129,13 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        ChangeCount++;
         if (worldPositionStays)
         {
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = scale / parentScale;
+            LocalScale = scale / parentScale;
         }
         if (GameObject.Scene is { IsBuilding: false })
         {
@@ -166,5 +173,6 @@ public sealed class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+        ChangeCount++;
     }
 }

@@ -1,34 +1,128 @@
+using Jitter2.Collision.Shapes;
+
 namespace Pairloop.Engine;
 
-/// <summary>A collision shape on an object; with <see cref="IsTrigger"/> it reports overlaps and pushes nothing.</summary>
+/// <summary>
+/// A collision shape on an object. It follows the object's position, rotation and scale. With
+/// <see cref="IsTrigger"/> it reports overlaps and pushes nothing; otherwise it touches and pushes.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
 
+    /// <summary>Reports overlaps (OnTriggerEnter) instead of touching; can be switched at run time.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>The body on this collider's object, if it has one.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponent<Rigidbody>();
+
+    /// <summary>The body that holds this collider's shapes while the collider is live.</summary>
+    internal PhysicsBody? Body;
+
+    /// <summary>The shapes in the world while live; null otherwise.</summary>
+    internal RigidBodyShape[]? Shapes;
+
+    /// <summary>A fresh number every time the collider goes live, so that a re-shown collider starts new overlaps.</summary>
+    internal int Id;
+
+    /// <summary>Set when a setting changed that the shapes must be rebuilt for.</summary>
+    internal bool ShapeDirty;
+
+    internal override void OnLiveChanged(bool live) => Physics.World.SetColliderLive(this, live);
+
+    internal override void ResetAfterCopy()
+    {
+        Body = null;
+        Shapes = null;
+        Id = 0;
+        ShapeDirty = false;
+    }
+
+    /// <summary>Builds the shapes for the object's current world scale, in the body's own frame.</summary>
+    internal abstract RigidBodyShape[] CreateShapes(Vector3 scale);
+
+    /// <summary>Fits the existing shapes to a new scale; false when they have to be built again.</summary>
+    internal virtual bool TryResize(Vector3 scale) => false;
+
+    /// <summary>A setting changed: the shapes are rebuilt before the next step or query.</summary>
+    private protected virtual void ShapeChanged()
+    {
+        if (Body is not null)
+        {
+            ShapeDirty = true;
+            Physics.World.MarkDirty();
+        }
+    }
 }
 
+/// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both in the object's own space.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+
+    public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
+
+    internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Box(this, _size, _center, scale)];
+
+    internal override bool TryResize(Vector3 scale) => ColliderShapes.TryResize(Shapes![0], scale);
 }
 
+/// <summary>A sphere; the largest of the object's scale factors scales its radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+
+    internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Sphere(this, _radius, _center, scale)];
+
+    internal override bool TryResize(Vector3 scale) => ColliderShapes.TryResize(Shapes![0], scale);
 }
 
-/// <summary>A mesh shape: convex means the hull of the vertices, otherwise the triangle surface.</summary>
+/// <summary>
+/// A mesh shape. Convex means the hull of the mesh's vertices (solid); otherwise the triangle surface
+/// itself, hollow and one-sided: only front faces are hit by rays and pushed against.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
-    public Mesh? SharedMesh { get; set; }
-    public bool Convex { get; set; }
-}
+    private Mesh? _sharedMesh;
+    private bool _convex;
+    private int _builtVersion;
 
-/// <summary>A 2D polygon in the object's x-y plane, living in the separate 2D world.</summary>
-public sealed class PolygonCollider2D : Collider
-{
-    public Vector2[] Points { get; set; } = [];
+    /// <summary>The mesh read when the shape is built; a later change of the mesh is picked up too.</summary>
+    public Mesh? SharedMesh { get => _sharedMesh; set { _sharedMesh = value; ShapeChanged(); } }
+
+    public bool Convex { get => _convex; set { _convex = value; ShapeChanged(); } }
+
+    /// <summary>True when the mesh was edited since the shape was built from it.</summary>
+    internal bool MeshEdited => _sharedMesh is not null && _sharedMesh.Version != _builtVersion;
+
+    internal override RigidBodyShape[] CreateShapes(Vector3 scale)
+    {
+        _builtVersion = _sharedMesh?.Version ?? 0;
+        if (_sharedMesh is null || _sharedMesh.VertexCount == 0)
+        {
+            return [];
+        }
+        return _convex ? [ColliderShapes.Hull(this, _sharedMesh, scale)] : ColliderShapes.Surface(this, _sharedMesh, scale);
+    }
+
+    internal override bool TryResize(Vector3 scale) => _convex && Shapes!.Length == 1 && ColliderShapes.TryResize(Shapes[0], scale);
 }

@@ -1,28 +1,293 @@
-#pragma warning disable IDE0060
+// Physics: 3D colliders, bodies, trigger and collision events and the ray and sphere casts, over the
+// Jitter2 library; 2D polygon bodies live apart in a world of their own (Physics2DWorld, over
+// Aether.Physics2D) and never meet the 3D ones. The components (Collider and its kinds, Rigidbody,
+// ConstantForce) only hold settings; PhysicsWorld turns each object with live colliders into one body
+// (PhysicsBody) and keeps it in step with the transform: static and kinematic bodies follow the
+// transform, dynamic ones move it. The library knows nothing of triggers, so pairs with a trigger
+// are kept out of its contact solver and their overlaps are found after each step by our own query.
+// Events are gathered after the step and delivered on the main thread once the world is at rest.
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Pairloop.Engine;
 
 /// <summary>The simulated world behind <see cref="Physics"/>, stepped by the frame loop.</summary>
-internal sealed class PhysicsWorld
+internal sealed partial class PhysicsWorld
 {
+    private static readonly JVector s_gravity = new(0f, -9.81f, 0f);
+
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly Dictionary<GameObject, PhysicsBody> _byObject = [];
+    private int _nextId;
+    private long _syncedChanges = -1;
+    private bool _dirty;
+
+    public PhysicsWorld()
+    {
+        _world = new World
+        {
+            Gravity = s_gravity,
+            BroadPhaseFilter = new SolidPairFilter(),
+        };
+        if (_world.NarrowPhaseFilter is TriangleEdgeCollisionFilter edges)
+        {
+            // Dynamic bodies slide over the inner edges of a triangle surface instead of catching on them.
+            edges.FilterDynamicBodies = true;
+        }
+        _rayFilter = AcceptProxy;
+        _sweepFilter = AcceptProxy;
+    }
+
+    /// <summary>The separate world of the 2D polygon colliders.</summary>
+    public Physics2DWorld World2D { get; } = new();
+
+    /// <summary>Bodies in the world, for tests and diagnostics.</summary>
+    public int BodyCount => _bodies.Count;
+
     /// <summary>Advances one fixed step and delivers the trigger and collision events it produced.</summary>
     public void Step(float seconds)
     {
+        Sync(seconds);
+        _world.Step(seconds, false);
+        WriteBack();
+        World2D.Step(seconds);
+        CollectEvents();
+        DeliverEvents();
     }
 
     /// <summary>Drops whatever belongs to destroyed objects (after a scene unload).</summary>
     public void RemoveDestroyed()
     {
+        for (var i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var body = _bodies[i];
+            if (body.Owner.IsDestroyed || body.Owner.Scene is null)
+            {
+                foreach (var collider in body.Colliders)
+                {
+                    collider.Body = null;
+                    collider.Shapes = null;
+                }
+                body.Colliders.Clear();
+                RemoveBody(body);
+            }
+        }
+        _pending.Clear();
+        _late.Clear();
+        World2D.RemoveDestroyed();
     }
 
-    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    /// <summary>Any collider setting changed: the next step or query rebuilds what needs it.</summary>
+    public void MarkDirty() => _dirty = true;
+
+    public void SetColliderLive(Collider collider, bool live)
     {
-        hit = default;
-        return false;
+        if (live)
+        {
+            if (collider.Body is not null)
+            {
+                return;
+            }
+            var body = BodyFor(collider.GameObject);
+            collider.Id = ++_nextId;
+            collider.Body = body;
+            collider.ShapeDirty = false;
+            body.Colliders.Add(collider);
+            AttachShapes(body, collider);
+            body.Recount();
+            UpdateMass(body);
+        }
+        else if (collider.Body is { } body)
+        {
+            DetachShapes(body, collider);
+            body.Colliders.Remove(collider);
+            collider.Body = null;
+            body.Recount();
+            if (body.Colliders.Count == 0)
+            {
+                RemoveBody(body);
+            }
+            else
+            {
+                UpdateMass(body);
+            }
+        }
     }
 
-    public bool SphereCast(Ray ray, float radius, float maxDistance, int layerMask, out RaycastHit hit)
+    public void SetRigidbodyLive(Rigidbody rigidbody, bool live)
     {
-        hit = default;
-        return false;
+        World2D.RigidbodyChanged(rigidbody.GameObject);
+        if (!_byObject.TryGetValue(rigidbody.GameObject, out var body))
+        {
+            return;
+        }
+        if (live && body.Driver is null)
+        {
+            body.Driver = rigidbody;
+            rigidbody.Body = body;
+            rigidbody.PendingForce = Vector3.Zero;
+        }
+        else if (!live && body.Driver == rigidbody)
+        {
+            if (body.IsDynamic)
+            {
+                rigidbody.KeepVelocities(body.Rigid.Velocity.ToNumerics(), body.Rigid.AngularVelocity.ToNumerics());
+            }
+            body.Driver = null;
+            rigidbody.Body = null;
+        }
+        ApplyMotion(body);
+    }
+
+    /// <summary>A setting of a live Rigidbody changed.</summary>
+    public void RigidbodyChanged(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is { } body && body.Driver == rigidbody)
+        {
+            ApplyMotion(body);
+        }
+        if (rigidbody.IsLive)
+        {
+            World2D.RigidbodyChanged(rigidbody.GameObject);
+        }
+    }
+
+    private PhysicsBody BodyFor(GameObject owner)
+    {
+        if (_byObject.TryGetValue(owner, out var body))
+        {
+            return body;
+        }
+        var transform = owner.Transform;
+        var rigid = _world.CreateRigidBody();
+        body = new PhysicsBody(owner, rigid, ++_nextId)
+        {
+            Position = transform.Position,
+            Rotation = transform.Rotation,
+            Scale = transform.LossyScale,
+            ComponentsSeen = owner.ComponentList.Count,
+        };
+        rigid.Tag = body;
+        rigid.Position = body.Position.ToJ();
+        rigid.Orientation = body.Rotation.ToJ();
+        foreach (var component in owner.ComponentList)
+        {
+            if (component is Rigidbody { IsLive: true } driver)
+            {
+                body.Driver = driver;
+                driver.Body = body;
+                driver.PendingForce = Vector3.Zero;
+                break;
+            }
+        }
+        _bodies.Add(body);
+        _byObject.Add(owner, body);
+        ApplyMotion(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Driver is { } driver)
+        {
+            if (body.IsDynamic)
+            {
+                driver.KeepVelocities(body.Rigid.Velocity.ToNumerics(), body.Rigid.AngularVelocity.ToNumerics());
+            }
+            driver.Body = null;
+            body.Driver = null;
+        }
+        _world.Remove(body.Rigid);
+        _bodies.Remove(body);
+        _byObject.Remove(body.Owner);
+    }
+
+    private void AttachShapes(PhysicsBody body, Collider collider)
+    {
+        var shapes = collider.CreateShapes(body.Scale);
+        collider.Shapes = shapes;
+        if (shapes.Length > 0)
+        {
+            body.Rigid.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    private static void DetachShapes(PhysicsBody body, Collider collider)
+    {
+        if (collider.Shapes is { Length: > 0 } shapes)
+        {
+            body.Rigid.RemoveShapes(shapes, MassInertiaUpdateMode.Preserve);
+        }
+        collider.Shapes = null;
+    }
+
+    private void Rebuild(PhysicsBody body, Collider collider)
+    {
+        DetachShapes(body, collider);
+        collider.ShapeDirty = false;
+        AttachShapes(body, collider);
+        body.Recount();
+    }
+
+    /// <summary>Brings the library's body to the kind the Rigidbody (or its absence) asks for.</summary>
+    private static void ApplyMotion(PhysicsBody body)
+    {
+        var rigid = body.Rigid;
+        var wanted = body.Motion;
+        var driver = body.Driver;
+        if (rigid.MotionType != wanted)
+        {
+            if (rigid.MotionType == MotionType.Dynamic && driver is not null)
+            {
+                driver.KeepVelocities(rigid.Velocity.ToNumerics(), rigid.AngularVelocity.ToNumerics());
+            }
+            // Read before the switch: once dynamic, the Rigidbody reads the library's values.
+            var velocity = driver?.Velocity ?? Vector3.Zero;
+            var angular = driver?.AngularVelocity ?? Vector3.Zero;
+            rigid.MotionType = wanted;
+            if (wanted == MotionType.Dynamic)
+            {
+                rigid.Velocity = velocity.ToJ();
+                rigid.AngularVelocity = angular.ToJ();
+            }
+            else if (wanted == MotionType.Kinematic)
+            {
+                rigid.Velocity = JVector.Zero;
+                rigid.AngularVelocity = JVector.Zero;
+            }
+            if (wanted != MotionType.Static)
+            {
+                rigid.SetActivationState(true);
+            }
+        }
+        if (wanted == MotionType.Dynamic)
+        {
+            rigid.AffectedByGravity = driver!.UseGravity;
+            rigid.AllowedMotion = (MotionAxes)((int)MotionAxes.All & ~((int)driver.Constraints >> 1));
+            UpdateMass(body);
+            rigid.SetActivationState(true);
+        }
+    }
+
+    private static void UpdateMass(PhysicsBody body)
+    {
+        if (!body.IsDynamic)
+        {
+            return;
+        }
+        var mass = MathF.Max(body.Driver!.Mass, 1e-4f);
+        if (body.HasSurface || body.Rigid.Shapes.Count == 0)
+        {
+            // Triangles have no volume to take an inertia from: use that of a unit ball of this mass.
+            var inertia = JSymmetricMatrix.CreateScale(0.4f * mass, 0.4f * mass, 0.4f * mass);
+            body.Rigid.SetMassInertia(inertia, mass, false);
+        }
+        else
+        {
+            body.Rigid.SetMassInertia(mass);
+        }
     }
 }

@@ -1,5 +1,6 @@
 namespace Pairloop.Engine;
 
+/// <summary>Axes a body may not move along or turn about (the same bits as the scene data uses).</summary>
 [Flags]
 public enum RigidbodyConstraints
 {
@@ -15,24 +16,123 @@ public enum RigidbodyConstraints
     FreezeAll = FreezePosition | FreezeRotation,
 }
 
-/// <summary>A body: kinematic bodies follow their transform, dynamic ones move it.</summary>
+/// <summary>
+/// Makes the colliders of its object a moving body. A kinematic body follows its transform and pushes
+/// what it meets; a dynamic one is moved by the world (gravity, forces, contacts) and moves the transform.
+/// Without a Rigidbody, colliders are static: they follow their transform but push nothing. Every
+/// property can be read and written at any time, so a body's state can be saved and restored.
+/// </summary>
 public sealed class Rigidbody : Component
 {
-    public bool IsKinematic { get; set; }
-    public float Mass { get; set; } = 1f;
-    public bool UseGravity { get; set; } = true;
-    public RigidbodyConstraints Constraints { get; set; }
-    public Vector3 Velocity { get; set; }
-    public Vector3 AngularVelocity { get; set; }
+    private bool _isKinematic;
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private RigidbodyConstraints _constraints;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
 
-    public void AddForce(Vector3 force)
+    /// <summary>The body in the world while this component is live and its object has colliders.</summary>
+    internal PhysicsBody? Body;
+
+    /// <summary>Force gathered by <see cref="AddForce"/> since the last physics step.</summary>
+    internal Vector3 PendingForce;
+
+    /// <summary>Follows the transform instead of being moved by the world; can be switched at run time.</summary>
+    public bool IsKinematic
     {
-        Velocity += force / Mass * Time.FixedDeltaTime;
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic != value)
+            {
+                _isKinematic = value;
+                Physics.World.RigidbodyChanged(this);
+            }
+        }
+    }
+
+    /// <summary>Mass in kilograms; the world treats anything below a ten-thousandth as that.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set { _mass = value; Physics.World.RigidbodyChanged(this); }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set { _useGravity = value; Physics.World.RigidbodyChanged(this); }
+    }
+
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set { _constraints = value & RigidbodyConstraints.FreezeAll; Physics.World.RigidbodyChanged(this); }
+    }
+
+    /// <summary>World-space velocity in units per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Simulated is { } body ? body.Rigid.Velocity.ToNumerics() : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Simulated is { } body)
+            {
+                body.Rigid.Velocity = value.ToJ();
+                body.Rigid.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>World-space turn rate in radians per second about each axis.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Simulated is { } body ? body.Rigid.AngularVelocity.ToNumerics() : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Simulated is { } body)
+            {
+                body.Rigid.AngularVelocity = value.ToJ();
+                body.Rigid.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pushes the body with this force (world space) during the next physics step only. Call it every
+    /// frame for a continuous push, or use <see cref="ConstantForce"/>. Kinematic bodies ignore it.
+    /// </summary>
+    public void AddForce(Vector3 force) => PendingForce += force;
+
+    /// <summary>The world body while it is moved by the world.</summary>
+    private PhysicsBody? Simulated => Body is { IsDynamic: true } body ? body : null;
+
+    /// <summary>Keeps the world's velocities when the body stops being simulated.</summary>
+    internal void KeepVelocities(Vector3 velocity, Vector3 angularVelocity)
+    {
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
+    }
+
+    internal override void OnLiveChanged(bool live) => Physics.World.SetRigidbodyLive(this, live);
+
+    internal override void ResetAfterCopy()
+    {
+        Body = null;
+        PendingForce = Vector3.Zero;
     }
 }
 
-/// <summary>Pushes its object's body with the same force every physics step.</summary>
+/// <summary>Pushes its object's body with the same force at every physics step.</summary>
 public sealed class ConstantForce : Component
 {
+    /// <summary>Force in world space.</summary>
     public Vector3 Force { get; set; }
+
+    /// <summary>Force in the object's own space (turns with the object).</summary>
+    public Vector3 RelativeForce { get; set; }
+
+    internal override void OnLiveChanged(bool live) => Track<ConstantForce>(live);
 }

@@ -1,0 +1,17 @@
+using Jitter2.LinearMath;
+
+namespace Pairloop.Engine;
+
+/// <summary>Conversions between System.Numerics and the physics library's own vector types.</summary>
+internal static class JitterMath
+{
+    public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
+
+    public static Vector3 ToNumerics(this JVector v) => new(v.X, v.Y, v.Z);
+
+    public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static Quaternion ToNumerics(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static JMatrix Scale(Vector3 s) => new(s.X, 0f, 0f, 0f, s.Y, 0f, 0f, 0f, s.Z);
+}

@@ -1,0 +1,117 @@
+using static Pairloop.Engine.Tests.Physics.PhysicsScene;
+
+namespace Pairloop.Engine.Tests.Physics;
+
+public sealed class BodyTests
+{
+    /// <summary>Pushes its body every frame, the way a script does it from Update.</summary>
+    private sealed class Pusher : Behaviour
+    {
+        public Vector3 Force;
+
+        protected override void Update() => GetComponent<Rigidbody>()!.AddForce(Force);
+    }
+
+    [Fact]
+    public void DynamicBodyFallsAndMovesItsTransformUnlessGravityIsOff()
+    {
+        GameObject falling = null!, floating = null!;
+        using var game = new EngineFixture(() =>
+        {
+            falling = Ball("falling", new Vector3(0, 10, 0));
+            Body(falling);
+            floating = Ball("floating", new Vector3(5, 10, 0));
+            Body(floating, gravity: false);
+        });
+        game.Driver.Seconds(1f);
+
+        // Half of g times one second squared, give or take damping and the first frame.
+        Assert.InRange(falling.Transform.Position.Y, 4.5f, 5.8f);
+        Assert.Equal(0f, falling.Transform.Position.X, 4);
+        Assert.InRange(falling.GetComponent<Rigidbody>()!.Velocity.Y, -10.5f, -9f);
+        Assert.Equal(new Vector3(5, 10, 0), floating.Transform.Position);
+    }
+
+    [Fact]
+    public void ConstraintsFiftySixKeepTheBodyInItsPlaneTurningOnlyAboutZ()
+    {
+        GameObject box = null!;
+        using var game = new EngineFixture(() =>
+        {
+            box = Box("box", Vector3.Zero, Vector3.One);
+            var body = Body(box, gravity: false);
+            body.Constraints = (RigidbodyConstraints)56;
+            body.Velocity = new Vector3(1, 2, 3);
+            body.AngularVelocity = new Vector3(1, 1, 1);
+        });
+        game.Driver.Seconds(1f);
+
+        var position = box.Transform.Position;
+        Assert.Equal(0f, position.Z, 4);
+        Assert.InRange(position.X, 0.8f, 1.05f);
+        Assert.InRange(position.Y, 1.6f, 2.05f);
+        var rotation = box.Transform.Rotation;
+        Assert.Equal(0f, rotation.X, 4);
+        Assert.Equal(0f, rotation.Y, 4);
+        Assert.True(MathF.Abs(rotation.Z) > 0.3f, $"the box should have turned about z, got {rotation}");
+    }
+
+    [Fact]
+    public void KinematicBodyFollowsItsTransformAndFallsOnceSwitchedToDynamic()
+    {
+        GameObject ball = null!;
+        using var game = new EngineFixture(() =>
+        {
+            ball = Ball("ball", new Vector3(0, 10, 0));
+            Body(ball, kinematic: true);
+        });
+        game.Driver.Seconds(0.5f);
+        Assert.Equal(10f, ball.Transform.Position.Y);
+
+        ball.Transform.Position = new Vector3(3, 8, 0);
+        game.Driver.Frames(3);
+        Assert.Equal(new Vector3(3, 8, 0), ball.Transform.Position);
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(3, 0, 0), Vector3.UnitY), out var hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+
+        ball.GetComponent<Rigidbody>()!.IsKinematic = false;
+        game.Driver.Seconds(0.5f);
+        Assert.InRange(ball.Transform.Position.Y, 6f, 7.3f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BodyPushedIntoAWallTellsBothSidesOnce(bool constantForce)
+    {
+        GameObject ball = null!;
+        ContactLog ballLog = null!, wallLog = null!;
+        using var game = new EngineFixture(() =>
+        {
+            var wall = Box("wall", new Vector3(3, 0, 0), new Vector3(1, 4, 4));
+            wall.Tag = "Walls";
+            wallLog = wall.AddComponent<ContactLog>();
+            ball = Ball("ball", Vector3.Zero);
+            Body(ball, gravity: false);
+            if (constantForce)
+            {
+                ball.AddComponent<ConstantForce>().Force = new Vector3(5, 0, 0);
+            }
+            else
+            {
+                ball.AddComponent<Pusher>().Force = new Vector3(5, 0, 0);
+            }
+            ballLog = ball.AddComponent<ContactLog>();
+        });
+        game.Driver.Seconds(3f);
+
+        var hit = Assert.Single(ballLog.Collisions);
+        Assert.True(hit.GameObject.CompareTag("Walls"));
+        Assert.Equal(-Vector3.UnitX, hit.Normal, new Vector3Comparer(0.05f));
+        Assert.InRange(hit.Point.X, 2.3f, 2.7f);
+        Assert.Equal("ball", Assert.Single(wallLog.Collisions).GameObject.Name);
+        Assert.Empty(ballLog.Triggers);
+        // The wall stops it.
+        Assert.InRange(ball.Transform.Position.X, 1.9f, 2.1f);
+    }
+}
