@@ -1,0 +1,137 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// A scene for looking at the game's art: every prop model and power-up prop in a grid on a background,
+/// each turning slowly with its tag under it. B or the right arrow shows the next background, the left
+/// arrow the one before; D dissolves every model with its burst, as a removal would.
+/// </summary>
+public static class GalleryScene
+{
+    public const int Columns = 6;
+
+    /// <summary>Distance between the centres of two neighbouring cells, in world units.</summary>
+    public const float CellWidth = 2.6f;
+
+    public const float CellHeight = 3f;
+
+    /// <summary>Room above the grid for the title line.</summary>
+    public const float TitleHeight = 1.6f;
+
+    public const float CameraDistance = 26f;
+    public const float BackdropZ = 8f;
+    public const float FieldOfView = 60f;
+
+    /// <summary>Registers the gallery as scene 0, opening on background 1 to <see cref="Backgrounds.Count"/>.</summary>
+    public static void Register(int background = 1) => SceneManager.Register(0, () => Build(background));
+
+    /// <summary>Every model shown, ordinary kinds first.</summary>
+    public static IReadOnlyList<PropModel> Models() =>
+        [.. Enumerable.Range(1, PropKinds.Count).Select(PropModels.Get), .. PropKinds.PowerUpTags.Select(PropModels.GetPowerUp)];
+
+    /// <summary>Builds the gallery into the running scene and returns its controls.</summary>
+    public static GalleryControls Build(int background)
+    {
+        var models = Models();
+        var rows = (models.Count + Columns - 1) / Columns;
+        var width = Columns * CellWidth;
+        var height = rows * CellHeight + TitleHeight;
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.PlayAreaAspect = width / height;
+        camera.BackgroundColor = new Color(0.9f, 0.93f, 0.97f);
+
+        var light = new GameObject("Directional Light");
+        light.Transform.LocalEulerAngles = new Vector3(35f, -20f, 0f);
+        light.AddComponent<Light>();
+
+        var backdrop = Backdrop(camera);
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        var title = new GameObject("Title", canvas.Transform).AddComponent<RectTransform>();
+        title.Anchor(0.5f, 1f);
+        title.AnchoredPosition = new Vector2(0f, -16f);
+        title.SizeDelta = new Vector2(1060f, 64f);
+        var titleText = title.GameObject.AddComponent<Text>();
+        titleText.FontSize = 36f;
+        titleText.Color = new Color(0.16f, 0.2f, 0.35f);
+        titleText.Shadow = Color.White;
+
+        var controls = new GameObject("Gallery").AddComponent<GalleryControls>();
+        controls.backdrop = backdrop;
+        controls.title = titleText;
+        var top = height / 2f - TitleHeight;
+        for (var i = 0; i < models.Count; i++)
+        {
+            var centre = new Vector3(
+                (i % Columns - (Columns - 1) / 2f) * CellWidth,
+                top - (i / Columns + 0.45f) * CellHeight,
+                0f);
+            controls.shown.Add(Exhibit(models[i], centre, camera, canvas.Transform, i));
+        }
+        controls.ShowBackground(background);
+        return controls;
+    }
+
+    private static MeshRenderer Backdrop(Camera camera)
+    {
+        var backdrop = new GameObject("Backdrop");
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, BackdropZ);
+        backdrop.AddComponent<MeshFilter>().SharedMesh = UnitQuad();
+        var renderer = backdrop.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Find(Shader.UnlitColor)) { Name = "Backdrop" };
+        backdrop.AddComponent<BackdropFit>().view = camera;
+        return renderer;
+    }
+
+    private static GalleryExhibit Exhibit(PropModel model, Vector3 centre, Camera camera, Transform canvas, int index)
+    {
+        var cell = new GameObject(model.Tag) { Tag = model.Tag };
+        cell.Transform.LocalPosition = centre;
+        var shape = new GameObject("Model", cell.Transform);
+        shape.AddComponent<MeshFilter>().SharedMesh = model.Mesh;
+        var renderer = shape.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = model.Material;
+        if (PropKinds.IsPowerUp(model.Tag))
+        {
+            cell.AddComponent<PowerUpLook>().visual = shape.Transform;
+        }
+        else
+        {
+            var turn = shape.AddComponent<GalleryTurn>();
+            turn.startDegrees = index * 37f % 360f - 180f;
+        }
+
+        var label = new GameObject($"{model.Tag} label", canvas).AddComponent<RectTransform>();
+        label.SizeDelta = new Vector2(1080f / Columns, 36f);
+        var text = label.GameObject.AddComponent<Text>();
+        text.Value = model.Tag;
+        // Long tags get a smaller type so that each stays inside its own column.
+        text.FontSize = MathF.Min(24f, 1080f / Columns / (0.58f * model.Tag.Length));
+        text.Color = new Color(0.12f, 0.15f, 0.28f);
+        text.Shadow = Color.White;
+        var follow = label.GameObject.AddComponent<GalleryLabel>();
+        follow.view = camera;
+        follow.anchor = centre + new Vector3(0f, -model.Radius - 0.2f, 0f);
+
+        return new GalleryExhibit(model, renderer, PropModels.CreateBurst(model, cell.Transform));
+    }
+
+    private static Mesh UnitQuad()
+    {
+        var mesh = new Mesh
+        {
+            Name = "Backdrop",
+            Vertices = [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
+            Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        };
+        // Clockwise as the camera sees them: up the left side, then across.
+        mesh.Triangles = [0, 1, 2, 0, 2, 3];
+        return mesh;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Pairloop.Game;
+
+/// <summary>Turns its object slowly about the upright axis, so a model can be seen from every side.</summary>
+public sealed class GalleryTurn : Behaviour
+{
+    public float degreesPerSecond = 30f;
+    public float startDegrees;
+
+    protected override void Update()
+    {
+        var angle = (startDegrees + Time.UnscaledElapsed * degreesPerSecond) * MathUtil.Deg2Rad;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+    }
+}
