@@ -60,7 +60,8 @@ public static class SceneManager
         SceneLoaded?.Invoke(index);
     }
 
-    internal static void Reset()
+    /// <summary>Forgets every builder and pending load (a test starting from nothing).</summary>
+    public static void Reset()
     {
         s_builders.Clear();
         s_pending = null;
