@@ -21,10 +21,10 @@ public partial class Draw : Behaviour
         /// <summary>Centred on the plane.</summary>
         Center = 0,
 
-        /// <summary>Behind the plane, away from the camera.</summary>
+        /// <summary>The back face on the plane: the body stands out towards the camera.</summary>
         Back = 1,
 
-        /// <summary>In front of the plane, towards the camera.</summary>
+        /// <summary>The front face on the plane: the body reaches away from the camera.</summary>
         Front = 2,
     }
 
