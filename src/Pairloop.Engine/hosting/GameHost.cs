@@ -75,8 +75,6 @@ public sealed class GameHost : IDisposable
             {
                 Input.Release();
             }
-            // A press begun on one side of the pause must not click on the other.
-            EventSystem.Reset();
         }
     }
 
