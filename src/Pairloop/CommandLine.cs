@@ -23,6 +23,38 @@ public static class CommandLine
 
     private static readonly Option<int?> s_seed = WholeNumber("--seed", "Seed the random source, so that a run can be repeated.", minimum: int.MinValue);
 
+    private static readonly Option<int?> s_level = WholeNumber("--level", "Start at level N (1 to 50), as the level picker would.", minimum: 1, maximum: 50);
+
+    /// <summary>The mechanic names of --mechanic, in the order of their stored index.</summary>
+    public static readonly string[] MechanicNames = ["drawing", "slicing", "blackhole"];
+
+    private static readonly Option<int?> s_mechanic = new("--mechanic")
+    {
+        Description = "Play with this mechanic: drawing, slicing or blackhole.",
+        HelpName = "drawing|slicing|blackhole",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            var index = Array.IndexOf(MechanicNames, text);
+            if (index < 0)
+            {
+                result.AddError($"--mechanic takes drawing, slicing or blackhole, not '{text}'.");
+                return null;
+            }
+            return index;
+        },
+    };
+
+    private static readonly Option<bool> s_resetProgress = new("--reset-progress")
+    {
+        Description = "Start afresh: the old progress file is kept aside under another name, never deleted.",
+    };
+
+    private static readonly Option<bool> s_report = new("--report")
+    {
+        Description = "At exit, print where the game stands as one JSON line (the last line of the output).",
+    };
+
     private const int MinimumWindowSide = 180;
 
     /// <summary>The demo scenes that --demo can start.</summary>
@@ -118,6 +150,10 @@ public static class CommandLine
             Fullscreen = result.GetValue(s_fullscreen),
             ScreenshotPath = screenshot is { Length: > 0 } ? Path.GetFullPath(screenshot) : null,
             Demo = result.GetValue(s_demo),
+            Level = result.GetValue(s_level),
+            Mechanic = result.GetValue(s_mechanic),
+            ResetProgress = result.GetValue(s_resetProgress),
+            Report = result.GetValue(s_report),
         };
         return 0;
     }
@@ -136,6 +172,10 @@ public static class CommandLine
             s_fullscreen,
             s_screenshot,
             s_demo,
+            s_level,
+            s_mechanic,
+            s_resetProgress,
+            s_report,
         };
         return root;
     }
@@ -158,8 +198,8 @@ public static class CommandLine
         },
     };
 
-    /// <summary>An option that takes one whole number of at least the minimum.</summary>
-    internal static Option<int?> WholeNumber(string name, string description, int minimum) => new(name)
+    /// <summary>An option that takes one whole number from the minimum to the maximum.</summary>
+    internal static Option<int?> WholeNumber(string name, string description, int minimum, int maximum = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = "N",
@@ -174,6 +214,11 @@ public static class CommandLine
             if (value < minimum)
             {
                 result.AddError($"{name} must be at least {minimum}, not {value}.");
+                return null;
+            }
+            if (value > maximum)
+            {
+                result.AddError($"{name} must be at most {maximum}, not {value}.");
                 return null;
             }
             return value;

@@ -11,6 +11,18 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The level to store before the scene first loads.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The mechanic index (0 drawing, 1 slicing, 2 black hole) to store before the scene first loads.</summary>
+    public int? Mechanic { get; init; }
+
+    /// <summary>Set the progress file aside before starting.</summary>
+    public bool ResetProgress { get; init; }
+
+    /// <summary>Print a one-line JSON report at exit.</summary>
+    public bool Report { get; init; }
+
     /// <summary>Window size in pixels; null for the default portrait window.</summary>
     public int? WindowWidth { get; init; }
 

@@ -5,7 +5,7 @@ namespace Pairloop;
 /// <summary>Picks a backend, registers the scenes and runs the frame loop.</summary>
 public static class Runner
 {
-    /// <summary>The config file cannot be used: the game stops before its window opens.</summary>
+    /// <summary>The config file or levels.json cannot be used: the game stops before its window opens.</summary>
     public const int BadConfigExitCode = 3;
 
     public static int Run(LaunchOptions options)
@@ -20,7 +20,38 @@ public static class Runner
             Console.Error.WriteLine($"pairloop: {e.Message}");
             return BadConfigExitCode;
         }
-        SceneManager.Register(0, options.Demo == "engine" ? Pairloop.Engine.Raylib.Demo.EngineDemo.Build : EmptyScene);
+        try
+        {
+            LevelCatalogue.Current = LevelCatalogue.Load(LevelCatalogue.DefaultPath);
+        }
+        catch (LevelCatalogueException e)
+        {
+            Console.Error.WriteLine($"pairloop: {e.Message}");
+            return BadConfigExitCode;
+        }
+        if (options.ResetProgress)
+        {
+            new SettingsStore(options.DataFolder).SetAside("reset");
+        }
+        var report = Play(options, config);
+        if (report is not null)
+        {
+            // Printed once everything is shut down, so that it stays the last line of the output.
+            Console.Out.WriteLine(ReportLine(report));
+        }
+        return 0;
+    }
+
+    private static GameReport? Play(LaunchOptions options, GameConfig config)
+    {
+        if (options.Demo == "engine")
+        {
+            SceneManager.Register(0, Pairloop.Engine.Raylib.Demo.EngineDemo.Build);
+        }
+        else
+        {
+            GameScene.Register();
+        }
         var backend = CreateBackend(options);
         using var host = new GameHost(backend, new HostOptions
         {
@@ -35,10 +66,38 @@ public static class Runner
         // Disposed before the host, so the analytics are written out while the log is still open.
         using var services = ServiceSet.Local(config, host, options.AdvertsOn, options.Seed);
         GameServices.Use(services);
+        // As the level picker would: stored before the scene first loads.
+        if (options.Level is { } level)
+        {
+            Store.SetInt(ProgressKeys.CurrentLevel, level);
+        }
+        if (options.Mechanic is { } mechanic)
+        {
+            Store.SetInt(ProgressKeys.Mech, mechanic);
+        }
         host.Start();
         host.Run(options.Frames);
-        return 0;
+        return options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
     }
+
+    private static string ReportLine(GameReport report)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", report.Frames);
+            json.WriteNumber("level", report.Level);
+            json.WriteNumber("mech", report.Mech);
+            json.WriteNumber("movesLeft", report.MovesLeft);
+            json.WriteNumber("pairsLeft", report.PairsLeft);
+            json.WriteNumber("props", report.Props);
+            json.WriteString("state", report.State);
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
 
     private static IBackend CreateBackend(LaunchOptions options)
     {
@@ -55,11 +114,5 @@ public static class Runner
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotPath is null ? null : options.Frames,
         });
-    }
-
-    private static void EmptyScene()
-    {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
     }
 }

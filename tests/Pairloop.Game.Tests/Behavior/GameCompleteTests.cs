@@ -1,0 +1,41 @@
+using Pairloop.Game;
+
+namespace Pairloop.Game.Tests.Behavior;
+
+/// <summary>After level 50 the stored level is 51: the game shows that every level is done and offers a new start.</summary>
+public sealed class GameCompleteTests
+{
+    [Fact]
+    public void WinningLevel50_LeadsToTheFinishedScreen_WithNothingToPlay()
+    {
+        using var game = new GameFixture(level: 50);
+        game.Frames(1);
+        UIManager.get!.NextLevel();
+        game.Frames(2);
+
+        Assert.Equal(51, game.Stored(ProgressKeys.CurrentLevel));
+        Assert.True(game.Objects.LevelManager.finishedScreen.ActiveInHierarchy, "the finished screen shows");
+        Assert.False(game.Game.mainCanvas.ActiveSelf, "no HUD");
+        Assert.Empty(game.Props());
+        game.Seconds(1f);
+        Assert.False(game.Game.drawingMechnaics.ActiveSelf, "no mechanic is offered");
+        Assert.Equal(GameReport.Complete, GameReport.Take(0).State);
+        Assert.False(game.Game.once, "neither a win nor a fail is acted on");
+    }
+
+    [Fact]
+    public void PlayAgain_StartsOverAtLevel1_KeepingWhatWasEarned()
+    {
+        using var game = new GameFixture(level: 51, keys: [(ProgressKeys.FreezeCount, 3), (ProgressKeys.UnlockedPack1, 1)]);
+        game.Frames(1);
+        var button = game.Objects.LevelManager.finishedScreen.GetComponentInChildren<Button>()!;
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        game.Driver.Click(centre.X, centre.Y);
+        game.Frames(1);
+
+        Assert.Equal(1, game.Stored(ProgressKeys.CurrentLevel));
+        Assert.True(game.Objects.LevelManager.TutorialLevel1.ActiveSelf, "level 1 is played again");
+        Assert.Equal(3, game.Stored(ProgressKeys.FreezeCount));
+        Assert.Equal(1, game.Stored(ProgressKeys.UnlockedPack1));
+    }
+}

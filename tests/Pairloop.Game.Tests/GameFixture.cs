@@ -1,0 +1,103 @@
+using Pairloop.Game;
+
+namespace Pairloop.Game.Tests;
+
+/// <summary>
+/// The real game scene on the headless backend: a store in a fresh temporary folder holding the chosen
+/// keys, a seeded random source and a fixed frame time of 1/60 s.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameFixture(int? level = null, int? mech = null, int seed = 1, params (string Key, int Value)[] keys)
+    {
+        Folder = Directory.CreateTempSubdirectory("pairloop-game-").FullName;
+        var store = new SettingsStore(Folder);
+        if (level is { } n)
+        {
+            store.SetInt(ProgressKeys.CurrentLevel, n);
+        }
+        if (mech is { } m)
+        {
+            store.SetInt(ProgressKeys.Mech, m);
+        }
+        foreach (var (key, value) in keys)
+        {
+            store.SetInt(key, value);
+        }
+        Log.ToConsole = false;
+        GameServices.Reset();
+        GameScene.Register();
+        Driver = GameDriver.StartHeadless(Folder, seed, GameScene.Index, Frame);
+    }
+
+    public string Folder { get; }
+    public GameDriver Driver { get; }
+    public GameManager Game => GameManager.get;
+    public GameSceneObjects Objects => GameScene.Current!;
+
+    public void Frames(int count) => Driver.Frames(count);
+
+    public void Seconds(float seconds) => Driver.Seconds(seconds);
+
+    /// <summary>The movers of the shown props of the 43 kinds (power-ups left out), in scene order.</summary>
+    public List<MoveObject> Props()
+    {
+        var props = new List<MoveObject>();
+        foreach (var obj in Driver.Host.Scene.Objects)
+        {
+            if (obj.Exists() && obj.ActiveInHierarchy && PropKinds.KindOf(obj.Tag) > 0 && obj.GetComponent<MoveObject>() is { } mover)
+            {
+                props.Add(mover);
+            }
+        }
+        return props;
+    }
+
+    /// <summary>A copy of a template (prop or power-up) placed at a point, started and held there.</summary>
+    public MoveObject Place(GameObject template, Vector2 at)
+    {
+        var mover = GameObject.Instantiate(template, new Vector3(at, 0f), Quaternion.Identity).GetComponent<MoveObject>()!;
+        Frames(1);
+        Hold(mover, at);
+        return mover;
+    }
+
+    /// <summary>Keeps a prop standing at a point: its leg starts there and it has no speed.</summary>
+    public static void Hold(MoveObject mover, Vector2 at)
+    {
+        mover.speed = 0f;
+        mover.deltaTime = 0f;
+        mover.startPosition = new Vector3(at, 0f);
+        mover.Transform.Position = mover.startPosition;
+    }
+
+    /// <summary>A gesture's volume with a pair collector, as the mechanics make one.</summary>
+    public GameObject Collector(Vector2 at, float radius)
+    {
+        var volume = new GameObject("Collector");
+        volume.Transform.Position = new Vector3(at, 0f);
+        var sphere = volume.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = radius;
+        volume.AddComponent<Rigidbody>().IsKinematic = true;
+        volume.AddComponent<DestroyPairs>();
+        return volume;
+    }
+
+    public int Stored(string key) => Store.GetInt(key);
+
+    public void Dispose()
+    {
+        Driver.Dispose();
+        GameServices.Reset();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
