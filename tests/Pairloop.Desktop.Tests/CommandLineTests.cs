@@ -1,0 +1,20 @@
+namespace Pairloop.Desktop.Tests;
+
+/// <summary>Bad window options end the program with one line and exit code 2, before any window opens.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "100x960")]
+    [InlineData("--window", "wide")]
+    [InlineData("--demo", "nothing")]
+    [InlineData("--screenshot", "shot.png")]
+    public void ABadValueIsRefusedInOneLine(params string[] arguments)
+    {
+        var run = GameProcess.Run(display: null, TimeSpan.FromSeconds(60), arguments);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(arguments[0], run.Error);
+    }
+}
