@@ -114,6 +114,13 @@ public static class CommandLine
 
     private static readonly Option<string> s_ads = Adverts();
 
+    private static readonly Option<bool> s_gallery = new("--gallery")
+    {
+        Description = "Show every prop model and power-up prop turning in a grid, to check them by eye (B or arrows: background, D: dissolve).",
+    };
+
+    private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Pairloop.Game.Backgrounds.Count);
+
     /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
     public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)
     {
@@ -154,6 +161,8 @@ public static class CommandLine
             Mechanic = result.GetValue(s_mechanic),
             ResetProgress = result.GetValue(s_resetProgress),
             Report = result.GetValue(s_report),
+            Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
+            GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
         };
         return 0;
     }
@@ -176,6 +185,8 @@ public static class CommandLine
             s_mechanic,
             s_resetProgress,
             s_report,
+            s_gallery,
+            s_galleryBackground,
         };
         return root;
     }

@@ -41,4 +41,10 @@ public sealed record LaunchOptions
 
     /// <summary>False lets no advert ever load.</summary>
     public bool AdvertsOn { get; init; } = true;
+
+    /// <summary>Show the gallery of prop models instead of the game.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>The background the gallery opens on, 1 to 6.</summary>
+    public int GalleryBackground { get; init; } = 1;
 }

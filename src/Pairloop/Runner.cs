@@ -44,7 +44,11 @@ public static class Runner
 
     private static GameReport? Play(LaunchOptions options, GameConfig config)
     {
-        if (options.Demo == "engine")
+        if (options.Gallery)
+        {
+            GalleryScene.Register(options.GalleryBackground);
+        }
+        else if (options.Demo == "engine")
         {
             SceneManager.Register(0, Pairloop.Engine.Raylib.Demo.EngineDemo.Build);
         }
@@ -97,7 +101,6 @@ public static class Runner
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
-
 
     private static IBackend CreateBackend(LaunchOptions options)
     {

@@ -154,7 +154,7 @@ internal static class BackgroundPainter
             var outside = MathF.Max(local.X - piece.Half.X, local.Y - piece.Half.Y);
             if (outside < 1f)
             {
-                return (0.85f * (1f - Smooth(-1f, 1f, outside)), piece.Colour);
+                return (0.65f * (1f - Smooth(-1f, 1f, outside)), piece.Colour);
             }
         }
         return (0f, Color.White);

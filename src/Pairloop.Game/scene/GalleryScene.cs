@@ -17,7 +17,7 @@ public static class GalleryScene
     /// <summary>Room above the grid for the title line.</summary>
     public const float TitleHeight = 1.6f;
 
-    public const float CameraDistance = 26f;
+    public const float CameraDistance = 22.5f;
     public const float BackdropZ = 8f;
     public const float FieldOfView = 60f;
 
@@ -71,7 +71,7 @@ public static class GalleryScene
                 (i % Columns - (Columns - 1) / 2f) * CellWidth,
                 top - (i / Columns + 0.45f) * CellHeight,
                 0f);
-            controls.shown.Add(Exhibit(models[i], centre, camera, canvas.Transform, i));
+            controls.shown.Add(Exhibit(models[i], centre, camera, canvas.Transform));
         }
         controls.ShowBackground(background);
         return controls;
@@ -88,7 +88,7 @@ public static class GalleryScene
         return renderer;
     }
 
-    private static GalleryExhibit Exhibit(PropModel model, Vector3 centre, Camera camera, Transform canvas, int index)
+    private static GalleryExhibit Exhibit(PropModel model, Vector3 centre, Camera camera, Transform canvas)
     {
         var cell = new GameObject(model.Tag) { Tag = model.Tag };
         cell.Transform.LocalPosition = centre;
@@ -102,8 +102,7 @@ public static class GalleryScene
         }
         else
         {
-            var turn = shape.AddComponent<GalleryTurn>();
-            turn.startDegrees = index * 37f % 360f - 180f;
+            shape.AddComponent<GalleryTurn>();
         }
 
         var label = new GameObject($"{model.Tag} label", canvas).AddComponent<RectTransform>();
@@ -111,7 +110,7 @@ public static class GalleryScene
         var text = label.GameObject.AddComponent<Text>();
         text.Value = model.Tag;
         // Long tags get a smaller type so that each stays inside its own column.
-        text.FontSize = MathF.Min(24f, 1080f / Columns / (0.58f * model.Tag.Length));
+        text.FontSize = MathF.Min(22f, 0.82f * 1080f / Columns / (0.6f * model.Tag.Length));
         text.Color = new Color(0.12f, 0.15f, 0.28f);
         text.Shadow = Color.White;
         var follow = label.GameObject.AddComponent<GalleryLabel>();

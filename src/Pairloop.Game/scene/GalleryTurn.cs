@@ -1,6 +1,9 @@
 namespace Pairloop.Game;
 
-/// <summary>Turns its object slowly about the upright axis, so a model can be seen from every side.</summary>
+/// <summary>
+/// Turns its object slowly about the upright axis, so a model can be seen from every side. It starts
+/// facing the camera, as props do in play.
+/// </summary>
 public sealed class GalleryTurn : Behaviour
 {
     public float degreesPerSecond = 30f;

@@ -13,15 +13,15 @@ internal static class PowerUpShapes
 
     public static void Freeze(MeshBuilder b)
     {
-        b.AddRoundedBox(new Vector3(1.15f), 0.18f, C("#B3E5FC"), At(V(0f, 0f), 1f, V(0f, 0f, 8f)), 3);
+        b.AddRoundedBox(new Vector3(1.15f), 0.18f, C("#4FA8E8"), At(V(0f, 0f), 1f, V(0f, 0f, 8f)), 3);
         var flake = At(V(0f, 0f, -0.62f), 1f);
         for (var i = 0; i < 3; i++)
         {
             var turn = Matrix4x4.CreateRotationZ(MathF.PI / 3f * i) * flake;
-            b.AddStroke([P(0f, -0.48f), P(0f, 0.48f)], 0.08f, 0.06f, s_white, turn);
+            b.AddStroke([P(0f, -0.48f), P(0f, 0.48f)], 0.1f, 0.06f, s_white, turn);
             foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                b.AddStroke([P(-0.13f, end * 0.42f), P(0f, end * 0.3f), P(0.13f, end * 0.42f)], 0.06f, 0.06f, s_white, turn);
+                b.AddStroke([P(-0.14f, end * 0.44f), P(0f, end * 0.3f), P(0.14f, end * 0.44f)], 0.08f, 0.06f, s_white, turn);
             }
         }
         Ring(b, C("#4FC3F7"));

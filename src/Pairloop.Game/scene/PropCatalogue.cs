@@ -54,7 +54,7 @@ internal static class PropCatalogue
 
     public static PropModel PowerUp(string tag) => PropModels.Make(tag, tag switch
     {
-        PropKinds.FreezePowerUp => new PropLook("#4FC3F7", "#E1F5FE", PowerUpShapes.Freeze),
+        PropKinds.FreezePowerUp => new PropLook("#4FA8E8", "#E1F5FE", PowerUpShapes.Freeze),
         PropKinds.SlowMoPowerUp => new PropLook("#FFCA28", "#B388FF", PowerUpShapes.SlowMo),
         _ => new PropLook("#66BB6A", "#FFFF8D", PowerUpShapes.Plus2),
     });
