@@ -57,25 +57,26 @@ public sealed class DoubleRemovalTests
     }
 
     [Fact]
-    public void PropBeingRemoved_IsNotCountedByAnotherCollector()
+    public void PropsBeingRemoved_AreNotCounted_SoTheyDoNotSpoilTheNextCatch()
     {
         using var game = new GameFixture(level: 3);
         game.Frames(1);
         var props = game.Props();
-        var kind = props[0].GameObject.Tag;
-        var pair = props.Where(p => p.GameObject.Tag == kind).ToList();
-        var other = props.First(p => p.GameObject.Tag != kind);
-        GameFixture.Hold(pair[0], Spot);
-        GameFixture.Hold(pair[1], Spot + new Vector2(0.5f, 0f));
-        pair[0].StartDestroy();
-        pair[1].StartDestroy();
+        var byKind = props.GroupBy(p => p.GameObject.Tag).Select(g => g.ToList()).ToList();
+        var dissolving = byKind[0];
+        var fresh = byKind[1];
+        GameFixture.Hold(dissolving[0], Spot);
+        GameFixture.Hold(dissolving[1], Spot + new Vector2(0.5f, 0f));
+        GameFixture.Hold(fresh[0], Spot + new Vector2(-0.5f, 0f));
+        GameFixture.Hold(fresh[1], Spot + new Vector2(0f, 0.5f));
+        dissolving[0].StartDestroy();
+        dissolving[1].StartDestroy();
 
-        // A dissolving pair and one fresh prop: only the fresh one counts, so nothing is removed.
-        GameFixture.Hold(other, Spot + new Vector2(-0.5f, 0f));
+        // The pair still dissolving stands in the way of the next gesture: only the fresh pair counts.
         var collector = game.Collector(Spot, 2f);
         game.Seconds(0.1f);
-        Assert.False(other.isRemoving);
-        Assert.True(collector.Exists());
-        Assert.Equal(props.Count - 2, game.Game.pairsLeft);
+        Assert.True(fresh[0].isRemoving && fresh[1].isRemoving, "the fresh pair is caught");
+        Assert.False(collector.Exists());
+        Assert.Equal(props.Count - 4, game.Game.pairsLeft);
     }
 }
