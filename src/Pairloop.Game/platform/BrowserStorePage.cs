@@ -3,6 +3,7 @@ namespace Pairloop.Game;
 /// <summary>Opens the store page's web address in the user's browser through the engine.</summary>
 public sealed class BrowserStorePage(string address) : IStorePage
 {
+    /// <summary>The page's http or https address.</summary>
     public string Address { get; } = address;
 
     /// <inheritdoc/>

@@ -7,6 +7,7 @@ namespace Pairloop.Game;
 /// </summary>
 public sealed record GameConfig
 {
+    /// <summary>The values used when there is no config file, and for every key a file leaves out.</summary>
     public static GameConfig Defaults { get; } = new();
 
     /// <summary>Unit identifier of the rewarded video, as the advertising service issued it.</summary>
@@ -21,5 +22,6 @@ public sealed record GameConfig
     /// <summary>The attribution service's key for the game: 32 upper-case letters and digits, or not set.</summary>
     public SecretText AttributionApiKey { get; init; } = SecretText.None;
 
+    /// <summary>How the local advert network behaves (adLoadSeconds, adFillRate, adVideoSeconds).</summary>
     public AdvertNetworkSettings AdNetwork { get; init; } = new();
 }

@@ -11,6 +11,7 @@ namespace Pairloop.Game;
 /// </summary>
 public static partial class GameConfigFile
 {
+    /// <summary>The file's name in the configuration folder.</summary>
     public const string FileName = "config.json";
 
     private const int MaxShownValue = 60;

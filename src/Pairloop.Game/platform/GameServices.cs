@@ -21,12 +21,16 @@ public static class GameServices
     /// <summary>The game's store page, for the rating dialog.</summary>
     public static IStorePage StorePage { get; set; } = null!;
 
+    /// <summary>The install-attribution service; its key is <see cref="GameConfig.AttributionApiKey"/>.</summary>
     public static IAttributionService Attribution { get; set; } = null!;
 
+    /// <summary>The social-network SDK.</summary>
     public static ISocialSdk Social { get; set; } = null!;
 
+    /// <summary>Registration tokens and push messages.</summary>
     public static IPushMessages Push { get; set; } = null!;
 
+    /// <summary>The haptic pulse of a spent move, and its switch in the settings panel.</summary>
     public static IHaptics Haptics { get; set; } = null!;
 
     /// <summary>Puts every service of the set in place.</summary>

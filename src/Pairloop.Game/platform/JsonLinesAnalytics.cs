@@ -12,7 +12,10 @@ namespace Pairloop.Game;
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
+    /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>Events that may wait for the writer before new ones are dropped.</summary>
     public const int DefaultCapacity = 4096;
 
     private static readonly TimeSpan s_disposeWait = TimeSpan.FromSeconds(5);

@@ -17,6 +17,7 @@ public sealed class LocalAdvertNetwork : IAdvertService
     private readonly CallbackQueue _callbacks = new();
     private LocalAdvert? _showing;
 
+    /// <summary>A network for the game run by this host; a seed makes which loads fill repeatable.</summary>
     public LocalAdvertNetwork(AdvertNetworkSettings settings, GameHost host, int? seed = null)
     {
         Settings = settings;
@@ -24,6 +25,7 @@ public sealed class LocalAdvertNetwork : IAdvertService
         _random = seed is { } s ? new Random(s) : new Random();
     }
 
+    /// <summary>Load time, fill rate and video length.</summary>
     public AdvertNetworkSettings Settings { get; }
 
     /// <summary>The card of the advert being shown; null while none is.</summary>
@@ -49,8 +51,6 @@ public sealed class LocalAdvertNetwork : IAdvertService
             return _random.NextDouble() < Settings.FillRate;
         }
     }
-
-    internal void Post(Action callback) => _callbacks.Post(callback);
 
     /// <summary>Covers the game with the advert's card and pauses it; main thread only.</summary>
     internal bool Present(LocalAdvert advert, string title, bool rewarded)

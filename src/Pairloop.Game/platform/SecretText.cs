@@ -9,8 +9,10 @@ namespace Pairloop.Game;
 /// </summary>
 public sealed class SecretText(string value)
 {
+    /// <summary>No secret configured.</summary>
     public static SecretText None { get; } = new("");
 
+    /// <summary>False when the configuration left it empty.</summary>
     public bool IsSet => value.Length > 0;
 
     /// <summary>The secret itself, for the service it belongs to.</summary>
@@ -19,5 +21,6 @@ public sealed class SecretText(string value)
     /// <summary>Eight hex digits of the value's SHA-256: enough to tell two keys apart, useless to anyone else.</summary>
     public string Fingerprint => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(value)))[..8];
 
+    /// <summary>"[secret 1a2b3c4d]", or "[not set]".</summary>
     public override string ToString() => IsSet ? $"[secret {Fingerprint}]" : "[not set]";
 }

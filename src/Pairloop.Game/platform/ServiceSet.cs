@@ -6,13 +6,28 @@ namespace Pairloop.Game;
 /// </summary>
 public sealed record ServiceSet : IDisposable
 {
+    /// <inheritdoc cref="GameServices.Config"/>
     public required GameConfig Config { get; init; }
+
+    /// <inheritdoc cref="GameServices.Adverts"/>
     public required IAdvertService Adverts { get; init; }
+
+    /// <inheritdoc cref="GameServices.Analytics"/>
     public required IAnalytics Analytics { get; init; }
+
+    /// <inheritdoc cref="GameServices.StorePage"/>
     public required IStorePage StorePage { get; init; }
+
+    /// <inheritdoc cref="GameServices.Attribution"/>
     public required IAttributionService Attribution { get; init; }
+
+    /// <inheritdoc cref="GameServices.Social"/>
     public required ISocialSdk Social { get; init; }
+
+    /// <inheritdoc cref="GameServices.Push"/>
     public required IPushMessages Push { get; init; }
+
+    /// <inheritdoc cref="GameServices.Haptics"/>
     public required IHaptics Haptics { get; init; }
 
     /// <summary>
@@ -47,6 +62,7 @@ public sealed record ServiceSet : IDisposable
         Haptics = new LocalHaptics(),
     };
 
+    /// <summary>Writes out the analytics and lets go of the advert network.</summary>
     public void Dispose()
     {
         (Adverts as IDisposable)?.Dispose();
