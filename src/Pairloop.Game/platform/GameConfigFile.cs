@@ -29,9 +29,6 @@ public static partial class GameConfigFile
         ["adVideoSeconds"] = (c, f) => c with { AdNetwork = c.AdNetwork with { VideoSeconds = (float)f.Number(0.5, 300) } },
     };
 
-    /// <summary>The keys a file may hold.</summary>
-    public static IReadOnlyCollection<string> Keys => s_keys.Keys;
-
     /// <summary>Where the file is looked for when the command line names none.</summary>
     public static string DefaultPath()
     {

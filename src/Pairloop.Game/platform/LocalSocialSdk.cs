@@ -8,13 +8,9 @@ public sealed class LocalSocialSdk : ISocialSdk
 {
     private readonly CallbackQueue _callbacks = new();
     private volatile bool _initialized;
-    private int _activations;
 
     /// <inheritdoc/>
     public bool IsInitialized => _initialized;
-
-    /// <summary>App activations reported in this run.</summary>
-    public int Activations => Volatile.Read(ref _activations);
 
     /// <inheritdoc/>
     public void Initialize(Action initialized, Action<bool> gameShown) => _callbacks.Post(() =>
@@ -25,5 +21,8 @@ public sealed class LocalSocialSdk : ISocialSdk
     });
 
     /// <inheritdoc/>
-    public void ActivateApp() => Interlocked.Increment(ref _activations);
+    public void ActivateApp()
+    {
+        // There is no social network on the desktop to tell.
+    }
 }
