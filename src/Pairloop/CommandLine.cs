@@ -50,6 +50,11 @@ public static class CommandLine
         Description = "Start afresh: the old progress file is kept aside under another name, never deleted.",
     };
 
+    private static readonly Option<bool> s_autoplay = new("--autoplay")
+    {
+        Description = "Let the computer play: it draws loops around pairs through the pointer, as a player would.",
+    };
+
     private static readonly Option<bool> s_report = new("--report")
     {
         Description = "At exit, print where the game stands as one JSON line (the last line of the output).",
@@ -161,6 +166,7 @@ public static class CommandLine
             Mechanic = result.GetValue(s_mechanic),
             ResetProgress = result.GetValue(s_resetProgress),
             Report = result.GetValue(s_report),
+            Autoplay = result.GetValue(s_autoplay),
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
             GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
         };
@@ -185,6 +191,7 @@ public static class CommandLine
             s_mechanic,
             s_resetProgress,
             s_report,
+            s_autoplay,
             s_gallery,
             s_galleryBackground,
         };

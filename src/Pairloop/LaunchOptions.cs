@@ -47,4 +47,7 @@ public sealed record LaunchOptions
 
     /// <summary>The background the gallery opens on, 1 to 6.</summary>
     public int GalleryBackground { get; init; } = 1;
+
+    /// <summary>The computer plays the running level through the pointer.</summary>
+    public bool Autoplay { get; init; }
 }

@@ -80,6 +80,7 @@ public static class Runner
             Store.SetInt(ProgressKeys.Mech, mechanic);
         }
         host.Start();
+        using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
         host.Run(options.Frames);
         return options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
     }

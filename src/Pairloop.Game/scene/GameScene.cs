@@ -73,6 +73,7 @@ public static class GameScene
             FreezeZone = Zone<FreezeBox>("FreezeZone"),
             SlowMoZone = Zone<SlowMoBox>("SlowMoZone"),
         };
+        DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
     }
 
     private static Camera BuildCamera()
@@ -101,6 +102,8 @@ public static class GameScene
         var surface = new GameObject(name) { Layer = layer };
         surface.Transform.LocalPosition = new Vector3(0f, 0f, z);
         var box = surface.AddComponent<BoxCollider>();
+        // Rays find it, but nothing rests on it or bumps into it: a drawn band falls through freely.
+        box.IsTrigger = true;
         box.Size = new Vector3(SceneLayout.GroundSize.X, SceneLayout.GroundSize.Y, SceneLayout.SurfaceThickness);
         return surface;
     }
