@@ -36,9 +36,6 @@ internal sealed class PhysicsBody(GameObject owner, RigidBody rigid, int id)
 
     public bool IsDynamic => Rigid.MotionType == MotionType.Dynamic;
 
-    /// <summary>Kinematic bodies made only of triggers are placed directly; others are driven by velocity so that they push.</summary>
-    public bool OnlyTriggers => TriggerColliders == Colliders.Count;
-
     /// <summary>The collider reported to the other side of a contact: the first solid one.</summary>
     public Collider? FirstSolid
     {

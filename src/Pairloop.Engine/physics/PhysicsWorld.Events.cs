@@ -150,6 +150,10 @@ internal sealed partial class PhysicsWorld
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
+        if (ShapeMath.TryOverlap(a, b, out var overlap))
+        {
+            return overlap;
+        }
         var bodyA = a.RigidBody!;
         var bodyB = b.RigidBody!;
         var orientationA = bodyA.Orientation;

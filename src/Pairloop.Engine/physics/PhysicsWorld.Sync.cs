@@ -15,9 +15,10 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Copies the scene into the world. With a step to come (seconds above 0), kinematic bodies that
-    /// can push are given the velocity that brings them to their transform over the step, and the
-    /// step's forces are applied; otherwise every body is simply placed.
+    /// Copies the scene into the world. With a step to come (seconds above 0), kinematic bodies are
+    /// given the velocity that brings them to their transform over the step (so that they push what
+    /// they meet, and cost the step no refit of their own), and the step's forces are applied;
+    /// otherwise every moved body is simply placed.
     /// </summary>
     private void Sync(float seconds)
     {
@@ -49,7 +50,7 @@ internal sealed partial class PhysicsWorld
         var position = transform.Position;
         var rotation = transform.Rotation;
         var rigid = body.Rigid;
-        if (seconds > 0f && rigid.MotionType == MotionType.Kinematic && !body.OnlyTriggers)
+        if (seconds > 0f && rigid.MotionType == MotionType.Kinematic)
         {
             Drive(body, position, rotation, seconds);
         }
@@ -67,12 +68,19 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Puts the body straight at a pose; the library refits its shapes in the tree for each write.</summary>
     private static void Place(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
-        body.Position = position;
-        body.Rotation = rotation;
-        body.Rigid.Position = position.ToJ();
-        body.Rigid.Orientation = rotation.ToJ();
+        if (position != body.Position)
+        {
+            body.Position = position;
+            body.Rigid.Position = position.ToJ();
+        }
+        if (rotation != body.Rotation)
+        {
+            body.Rotation = rotation;
+            body.Rigid.Orientation = rotation.ToJ();
+        }
         if (body.Rigid.MotionType != MotionType.Static)
         {
             body.Rigid.SetActivationState(true);

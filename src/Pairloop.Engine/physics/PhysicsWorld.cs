@@ -27,18 +27,23 @@ internal sealed partial class PhysicsWorld
 
     public PhysicsWorld()
     {
+        var solid = new SolidPairFilter();
         _world = new World
         {
             Gravity = s_gravity,
-            BroadPhaseFilter = new SolidPairFilter(),
+            BroadPhaseFilter = solid,
         };
+        // Refused already when the tree first finds a pair, so that a trigger among many bodies costs
+        // the library's step nothing per pair.
+        var treeFilter = _world.DynamicTree.Filter;
+        _world.DynamicTree.Filter = (a, b) => treeFilter(a, b) && solid.Filter(a, b);
         if (_world.NarrowPhaseFilter is TriangleEdgeCollisionFilter edges)
         {
             // Dynamic bodies slide over the inner edges of a triangle surface instead of catching on them.
             edges.FilterDynamicBodies = true;
         }
         _rayFilter = AcceptProxy;
-        _sweepFilter = AcceptProxy;
+        _sweepFilter = AcceptSweepProxy;
     }
 
     /// <summary>The separate world of the 2D polygon colliders.</summary>

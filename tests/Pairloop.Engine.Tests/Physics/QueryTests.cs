@@ -77,6 +77,34 @@ public sealed class QueryTests
         Assert.False(Engine.Physics.SphereCast(beside, 0.6f, out _));
     }
 
+    [Theory]
+    [InlineData(12f, "ball")]
+    [InlineData(8f, "box")]
+    public void SphereCastReturnsTheNearerOfABallAndABox(float boxZ, string expected)
+    {
+        using var game = new EngineFixture(() =>
+        {
+            Ball("ball", new Vector3(0.5f, 0, 10), 1f);
+            Box("box", new Vector3(0, 0, boxZ), Vector3.One);
+        });
+        Assert.True(Engine.Physics.SphereCast(AlongZ, 0.5f, out var hit));
+
+        Assert.Equal(expected, hit.GameObject.Name);
+        if (expected == "ball")
+        {
+            // The centres come within 1.5 of each other 0.5 off the axis.
+            var travelled = 10f - MathF.Sqrt(1.5f * 1.5f - 0.5f * 0.5f);
+            var normal = Vector3.Normalize(new Vector3(0, 0, travelled) - new Vector3(0.5f, 0, 10));
+            Assert.Equal(travelled, hit.Distance, 3);
+            Assert.Equal(normal, hit.Normal, new Vector3Comparer(1e-3f));
+            Assert.Equal(new Vector3(0.5f, 0, 10) + normal, hit.Point, new Vector3Comparer(1e-3f));
+        }
+        else
+        {
+            Assert.Equal(boxZ - 1f, hit.Distance, 2);
+        }
+    }
+
     [Fact]
     public void RayMeetsATurnedScaledBoxAtItsEdgeAndAMeshSurfaceOnlyFromTheFront()
     {
