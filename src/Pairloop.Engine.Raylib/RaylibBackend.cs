@@ -16,9 +16,12 @@ public sealed class RaylibBackend : IBackend
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private AudioPlayer? _audio;
+    private MultisampleTarget? _multisample;
     private bool _focused;
     private int _framesDrawn;
     private bool _open;
+    private long _steadyAllocations;
+    private const int WarmUpFrames = 60;
 
     public RaylibBackend(WindowOptions options) => _options = options;
 
@@ -30,7 +33,11 @@ public sealed class RaylibBackend : IBackend
     public void Open()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Where the frame is drawn off-screen with 4 samples the window itself needs none: a blit from one
+        // multisampled buffer into another is refused by OpenGL.
+        _multisample = MultisampleTarget.TryCreate(4);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        RL.SetConfigFlags(_multisample is null ? flags | ConfigFlags.Msaa4xHint : flags);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
         {
@@ -47,6 +54,7 @@ public sealed class RaylibBackend : IBackend
         _ui = new UiRenderer(_options.FontPath ?? DefaultFontPath(), _scene.Textures);
         _audio = new AudioPlayer();
         _focused = RL.IsWindowFocused();
+        Log.Write($"Window {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}.");
         Screen.Set(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
@@ -55,6 +63,7 @@ public sealed class RaylibBackend : IBackend
 
     public float BeginFrame(InputState input)
     {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var seconds = _timer.Mark();
         if (RL.IsKeyPressed(KeyboardKey.F11) ||
             ((RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) && RL.IsKeyPressed(KeyboardKey.Enter)))
@@ -75,14 +84,22 @@ public sealed class RaylibBackend : IBackend
         input.Scroll = RL.GetMouseWheelMove();
         input.Keys.Clear();
         KeyMap.ReadHeld(input.Keys);
+        CountAllocations(allocatedBefore);
         return seconds;
     }
 
     public void EndFrame(Scene scene)
     {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         RL.BeginDrawing();
+        var offscreen = _multisample is not null && _multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight());
         _scene!.Draw(scene);
         _ui!.Draw(scene, PixelsPerPoint());
+        if (offscreen)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _multisample!.End();
+        }
         _framesDrawn++;
         if (_framesDrawn == _options.ScreenshotFrame && _options.ScreenshotPath is { } path)
         {
@@ -91,6 +108,16 @@ public sealed class RaylibBackend : IBackend
         }
         RL.EndDrawing();
         _audio!.Update();
+        CountAllocations(allocatedBefore);
+    }
+
+    /// <summary>Managed bytes the backend itself allocated, once the first frames have filled its caches.</summary>
+    private void CountAllocations(long before)
+    {
+        if (_framesDrawn > WarmUpFrames)
+        {
+            _steadyAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 
     private static void SaveScreenshot(string path)
@@ -138,7 +165,12 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         Log.Write(_timer.Summary());
+        if (_framesDrawn > WarmUpFrames)
+        {
+            Log.Write($"The backend allocated {_steadyAllocations} bytes in {_framesDrawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+        }
         _audio?.Dispose();
+        _multisample?.Dispose();
         _ui?.Dispose();
         _scene?.Dispose();
         RL.CloseWindow();

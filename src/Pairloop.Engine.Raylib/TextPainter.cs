@@ -59,7 +59,11 @@ internal sealed class TextPainter : IDisposable
         }
         for (var c = 160; c < 256; c++)
         {
-            list.Add(c);
+            // The broken bar's outline does not fit the font's box; raylib complains about it.
+            if (c != 0xA6)
+            {
+                list.Add(c);
+            }
         }
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2665]);
         return [.. list];

@@ -152,7 +152,7 @@ internal sealed class UiRenderer : IDisposable
         {
             var texture = _textures.Get(picture);
             // The engine's rows run bottom-up: a negative source height turns the picture upright.
-            RL.DrawTexturePro(texture, new Rectangle(0, texture.Height, texture.Width, -texture.Height), box, Vector2.Zero, 0f, tint);
+            RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), box, Vector2.Zero, 0f, tint);
             return;
         }
         var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
@@ -194,21 +194,28 @@ internal sealed class UiRenderer : IDisposable
             RL.DrawRing(centre, inner, radius, -90f, end, Segments(radius), tint);
             return;
         }
-        // A fan from the centre to the rectangle's edge, the picture mapped onto it.
+        // A fan from the centre to the rectangle's edge, the picture mapped onto it. The corners the
+        // sweep passes are points of the fan too, so that the edge stays straight.
         var texture = image.Picture is { } picture ? _textures.Get(picture) : GpuTextureCache.White;
-        const int steps = 96;
-        var count = Math.Max(1, (int)MathF.Ceiling(steps * fill));
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        var previous = EdgePoint(box, -90f);
-        for (var i = 1; i <= count; i++)
+        var cornerAngle = MathF.Atan2(box.Height, box.Width) * 180f / MathF.PI;
+        var previous = -90f;
+        for (var side = 0; side < 5 && previous < end; side++)
         {
-            var angle = -90f + 360f * fill * i / count;
-            var next = EdgePoint(box, angle);
+            var next = side switch
+            {
+                0 => -cornerAngle,
+                1 => cornerAngle,
+                2 => 180f - cornerAngle,
+                3 => 180f + cornerAngle,
+                _ => 270f,
+            };
+            next = MathF.Min(next, end);
             FanVertex(box, centre);
-            FanVertex(box, next);
-            FanVertex(box, previous);
+            FanVertex(box, EdgePoint(box, next));
+            FanVertex(box, EdgePoint(box, previous));
             previous = next;
         }
         Rlgl.End();

@@ -51,7 +51,7 @@ public static class EngineDemo
 
     private static void Backdrop()
     {
-        var quad = Primitives.Quad(24f, 26f);
+        var quad = Primitives.Quad(60f, 30f);
         var top = new Color(0.27f, 0.2f, 0.55f);
         var bottom = new Color(0.05f, 0.45f, 0.55f);
         quad.Colors = [bottom, top, top, bottom];
@@ -274,6 +274,6 @@ public sealed class PressCounter : Behaviour
     public void Pressed()
     {
         _presses++;
-        Caption!.Value = _presses == 1 ? "Pressed once" : $"Pressed {_presses} times";
+        Caption!.Value = $"Presses: {_presses}";
     }
 }
