@@ -129,14 +129,15 @@ internal static class ThingShapes
     public static void ToiletPaper(MeshBuilder b)
     {
         var paper = C("#FFFFFF");
-        var turn = At(V(0f, 0.1f), 1f, V(0f, -35f, 0f));
-        b.AddCylinder(paper, At(V(0f, 0f), V(0.62f, 1.1f, 0.62f), V(0f, 0f, 90f)) * turn, 18);
-        b.AddCylinder(C("#A1887F"), At(V(-0.05f, 0f), V(0.24f, 1.12f, 0.24f), V(0f, 0f, 90f)) * turn, 12);
-        b.AddCylinder(C("#4E342E"), At(V(-0.1f, 0f), V(0.18f, 1.14f, 0.18f), V(0f, 0f, 90f)) * turn, 12);
-        b.AddBox(C("#F5F5F5"), At(V(0.1f, -0.55f, -0.62f), V(1.05f, 1.1f, 0.03f)) * turn);
-        foreach (var y in (ReadOnlySpan<float>)[-0.35f, -0.75f])
+        // A long roll lying across, one end turned to the camera to show its core, a sheet hanging down.
+        var turn = At(V(0f, 0.1f), 1f, V(0f, -30f, 0f));
+        b.AddCylinder(paper, At(V(0f, 0f), V(0.55f, 1.6f, 0.55f), V(0f, 0f, 90f)) * turn, 18);
+        b.AddCylinder(C("#A1887F"), At(V(-0.05f, 0f), V(0.22f, 1.62f, 0.22f), V(0f, 0f, 90f)) * turn, 12);
+        b.AddCylinder(C("#4E342E"), At(V(-0.1f, 0f), V(0.16f, 1.64f, 0.16f), V(0f, 0f, 90f)) * turn, 12);
+        b.AddBox(C("#F5F5F5"), At(V(0.1f, -0.5f, -0.55f), V(1.4f, 1.0f, 0.03f)) * turn);
+        foreach (var y in (ReadOnlySpan<float>)[-0.3f, -0.7f])
         {
-            b.AddBox(C("#B0BEC5"), At(V(0.1f, y, -0.64f), V(1.0f, 0.02f, 0.01f)) * turn);
+            b.AddBox(C("#B0BEC5"), At(V(0.1f, y, -0.57f), V(1.35f, 0.02f, 0.01f)) * turn);
         }
     }
 
