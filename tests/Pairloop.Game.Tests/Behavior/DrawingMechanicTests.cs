@@ -1,0 +1,99 @@
+using Pairloop.Game;
+
+namespace Pairloop.Game.Tests.Behavior;
+
+/// <summary>The Drawing mechanic end to end: a loop drawn through the pointer on the real scene.</summary>
+public sealed class DrawingMechanicTests
+{
+    /// <summary>Holds every prop still, two chosen ones side by side in the middle and the rest far off.</summary>
+    private static (MoveObject A, MoveObject B) Arrange(GameFixture game, bool sameKind)
+    {
+        var props = game.Props();
+        var first = props[0];
+        var second = props.First(p => p != first && (p.GameObject.Tag == first.GameObject.Tag) == sameKind);
+        var far = 0;
+        foreach (var prop in props)
+        {
+            var at = prop == first ? new Vector2(-2f, 0f)
+                : prop == second ? new Vector2(2f, 0f)
+                : new Vector2(-6f + 3f * (far % 5), far++ < 5 ? 10f : -10f);
+            GameFixture.Hold(prop, at);
+        }
+        return (first, second);
+    }
+
+    /// <summary>Presses, runs a loop round a 5 x 3 oval about the middle for one second, and lets go.</summary>
+    private static void DrawLoopAroundMiddle(GameFixture game)
+    {
+        var camera = Camera.Main!;
+        Vector2 Pixel(float angle)
+        {
+            var p = camera.WorldToScreenPoint(new Vector3(5f * MathF.Cos(angle), 2.6f * MathF.Sin(angle), 0f));
+            return new Vector2(p.X, p.Y);
+        }
+        var start = Pixel(0f);
+        game.Driver.PointerDown(start.X, start.Y);
+        const int frames = 60;
+        for (var i = 1; i <= frames; i++)
+        {
+            game.Frames(1);
+            var p = Pixel(MathF.Tau * i / frames);
+            game.Driver.MovePointer(p.X, p.Y);
+        }
+        game.Frames(1);
+        game.Driver.PointerUp();
+        game.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALoopRemovesAPairOfOneKindOnlyAndCostsOneMove(bool sameKind)
+    {
+        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        game.Seconds(0.6f);
+        Assert.True(game.Objects.GameManager.drawingMechnaics.ActiveInHierarchy, "the drawing tool is shown after 0.5 s");
+        var (a, b) = Arrange(game, sameKind);
+        var moves = game.Game.movesLeft;
+        var pairs = game.Game.pairsLeft;
+
+        DrawLoopAroundMiddle(game);
+        game.Seconds(0.7f);
+
+        Assert.Equal(moves - 1, game.Game.movesLeft);
+        Assert.Equal(sameKind ? pairs - 2 : pairs, game.Game.pairsLeft);
+        Assert.Equal(!sameKind, a.Exists());
+        Assert.Equal(!sameKind, b.Exists());
+    }
+
+    [Fact]
+    public void ATapSpendsNoMove()
+    {
+        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        game.Seconds(0.6f);
+        var moves = game.Game.movesLeft;
+        game.Driver.Click(270, 480);
+        game.Seconds(0.2f);
+        Assert.Equal(moves, game.Game.movesLeft);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void AutoplayWinsMostSeeds(int level)
+    {
+        var wins = 0;
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            using var game = new GameFixture(level: level, mech: ProgressKeys.Drawing, seed: seed);
+            using var player = new AutoplayPlayer(game.Driver.Host);
+            for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
+            {
+                game.Frames(1);
+            }
+            wins += game.Game.isLevelFinished && game.Game.pairsLeft == 0 ? 1 : 0;
+        }
+        Assert.True(wins >= 4, $"level {level}: won {wins} of 5 seeds");
+    }
+}
