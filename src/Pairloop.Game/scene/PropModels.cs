@@ -55,7 +55,8 @@ public static class PropModels
         burst.StartColor = model.MainColor;
         burst.EndColor = model.GlowColor.WithAlpha(0f);
         burst.Gravity = new Vector3(0f, -3f, 0f);
-        burst.Additive = true;
+        // Blended rather than added: on the light backgrounds added light would wash out to white.
+        burst.Additive = false;
         return burst;
     }
 
