@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using Inkloom;
+
+namespace Pairloop.Benchmarks;
+
+/// <summary>
+/// The drawing tool's per-sample cost: the preview mesh is rebuilt from the whole outline for every
+/// sampled point, so one rebuild of an outline of N points is what a frame pays at N points. Outlines are
+/// hand-drawn-like loops (a wobbly circle, ellipse or bean with noise on every sample).
+/// </summary>
+[MemoryDiagnoser]
+public class DrawingBenchmarks
+{
+    private readonly DrawSettings _settings = new();
+    private List<Vector2> _outline = [];
+
+    [Params(30, 100, 300, 1000)]
+    public int Points { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _outline = Loop(Points, seed: 11);
+        if (new Triangulator(_outline).Triangulate().Length != 3 * (Points - 2))
+        {
+            throw new InvalidOperationException("The sample loop crosses itself: it would measure an early give-up.");
+        }
+    }
+
+    /// <summary>Ear clipping with the vectorised ear test, as the game uses it.</summary>
+    [Benchmark]
+    public int[] Triangulate() => new Triangulator(_outline).Triangulate();
+
+    /// <summary>The same clipping with the point-by-point ear test, for comparison.</summary>
+    [Benchmark]
+    public int[] TriangulateByPoints() => new Triangulator(_outline).TriangulateByPoints();
+
+    /// <summary>One full preview rebuild: triangulation, walls, texture coordinates, normals, collision band.</summary>
+    [Benchmark]
+    public Mesh PreviewRebuild()
+    {
+        DrawUtility.MeshWithPoints(_outline, _settings, out var graphics, out _, out _);
+        return graphics;
+    }
+
+    private static List<Vector2> Loop(int n, int seed)
+    {
+        var random = new Random(seed);
+        // Jitter of a third of the spacing between samples, like a finger's: enough to make many corners
+        // reflex, not enough to make the loop cross itself.
+        var jitter = 0.33f * 16f / n;
+        var points = new List<Vector2>(n);
+        for (var i = 0; i < n; i++)
+        {
+            var t = 2f * MathF.PI * i / n;
+            var bean = 1f + (0.3f * MathF.Cos(2f * t));
+            var wobble = 1f + (0.05f * MathF.Sin(5f * t));
+            var p = new Vector2(MathF.Cos(t) * 3f * wobble * bean, MathF.Sin(t) * 2f * wobble);
+            p += new Vector2((float)(random.NextDouble() - 0.5), (float)(random.NextDouble() - 0.5)) * jitter;
+            points.Add(p);
+        }
+        return points;
+    }
+}
