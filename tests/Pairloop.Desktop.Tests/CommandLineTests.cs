@@ -9,6 +9,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "wide")]
     [InlineData("--demo", "nothing")]
     [InlineData("--screenshot", "shot.png")]
+    [InlineData("--gallery-background", "0")]
+    [InlineData("--gallery-background", "7")]
+    [InlineData("--gallery-background", "two")]
     public void ABadValueIsRefusedInOneLine(params string[] arguments)
     {
         var run = GameProcess.Run(display: null, TimeSpan.FromSeconds(60), arguments);
