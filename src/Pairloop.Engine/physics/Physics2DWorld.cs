@@ -8,7 +8,7 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// The 2D world of the polygon colliders, stepped with the 3D one. A body is built from the outline
-/// (split into triangles, since the library takes only small convex pieces) with the object's scale
+/// (split into convex pieces of a few corners, the only polygons the library takes) with the object's scale
 /// baked in; static and kinematic bodies are placed at their transform before each step, dynamic ones
 /// hand their position and turn back to it after.
 /// </summary>
@@ -130,7 +130,7 @@ internal sealed class Physics2DWorld
         List<Vertices> pieces;
         try
         {
-            pieces = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Earclip, true, 0.001f, true);
+            pieces = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit, true, 0.001f, false);
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {

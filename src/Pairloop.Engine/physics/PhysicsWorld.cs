@@ -271,11 +271,15 @@ internal sealed partial class PhysicsWorld
         if (wanted == MotionType.Dynamic)
         {
             rigid.AffectedByGravity = driver!.UseGravity;
+            rigid.Damping = (StepLoss(driver.Drag), StepLoss(driver.AngularDrag));
             rigid.AllowedMotion = (MotionAxes)((int)MotionAxes.All & ~((int)driver.Constraints >> 1));
             UpdateMass(body);
             rigid.SetActivationState(true);
         }
     }
+
+    /// <summary>The share of its speed a body loses in one step, for a loss rate per second.</summary>
+    private static float StepLoss(float perSecond) => float.IsFinite(perSecond) ? Math.Clamp(perSecond * Time.FixedDeltaTime, 0f, 1f) : 0f;
 
     private static void UpdateMass(PhysicsBody body)
     {

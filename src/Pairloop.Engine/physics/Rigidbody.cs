@@ -27,6 +27,8 @@ public sealed class Rigidbody : Component
     private bool _isKinematic;
     private float _mass = 1f;
     private bool _useGravity = true;
+    private float _drag;
+    private float _angularDrag = 0.05f;
     private RigidbodyConstraints _constraints;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -62,6 +64,20 @@ public sealed class Rigidbody : Component
     {
         get => _useGravity;
         set { _useGravity = value; Physics.World.RigidbodyChanged(this); }
+    }
+
+    /// <summary>How fast the body loses speed on its own, per second (0: it keeps its speed).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = value; Physics.World.RigidbodyChanged(this); }
+    }
+
+    /// <summary>How fast the body loses its turn on its own, per second.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = value; Physics.World.RigidbodyChanged(this); }
     }
 
     public RigidbodyConstraints Constraints

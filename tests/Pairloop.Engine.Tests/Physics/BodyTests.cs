@@ -114,4 +114,81 @@ public sealed class BodyTests
         // The wall stops it.
         Assert.InRange(ball.Transform.Position.X, 1.9f, 2.1f);
     }
+
+    [Fact]
+    public void KinematicBodyMovedByScriptPushesADynamicOne()
+    {
+        GameObject paddle = null!, ball = null!;
+        ContactLog ballLog = null!;
+        using var game = new EngineFixture(() =>
+        {
+            paddle = Box("paddle", new Vector3(-2, 0, 0), new Vector3(1, 2, 2));
+            Body(paddle, kinematic: true);
+            ball = Ball("ball", Vector3.Zero);
+            Body(ball, gravity: false);
+            ballLog = ball.AddComponent<ContactLog>();
+        });
+        for (var i = 0; i < 60; i++)
+        {
+            paddle.Transform.Position += new Vector3(0.05f, 0, 0);
+            game.Driver.Frames(1);
+        }
+        // The paddle's face went from -1.5 to 1.5: the ball is ahead of it.
+        Assert.Equal(new Vector3(1f, 0, 0), paddle.Transform.Position, new Vector3Comparer(1e-4f));
+        Assert.True(ball.Transform.Position.X > 1.9f, $"the ball should have been pushed, it is at {ball.Transform.Position}");
+        Assert.Equal("paddle", Assert.Single(ballLog.Collisions).GameObject.Name);
+    }
+
+    [Fact]
+    public void BallComesToRestOnTheFrontOfATriangleSurface()
+    {
+        GameObject ball = null!;
+        using var game = new EngineFixture(() =>
+        {
+            var floor = new GameObject("floor");
+            var quad = new Mesh
+            {
+                Vertices = [new(-5, 0, -5), new(-5, 0, 5), new(5, 0, 5), new(5, 0, -5)],
+                Triangles = [0, 1, 2, 0, 2, 3],
+            };
+            floor.AddComponent<MeshCollider>().SharedMesh = quad;
+            ball = Ball("ball", new Vector3(0.3f, 3, 0.2f));
+            Body(ball);
+        });
+        game.Driver.Seconds(3f);
+
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void BodyStateReadsBackAsWrittenAndCarriesOverASwitchToDynamic()
+    {
+        GameObject ball = null!;
+        Rigidbody body = null!;
+        using var game = new EngineFixture(() =>
+        {
+            ball = Ball("ball", Vector3.Zero);
+            body = Body(ball, kinematic: true, gravity: false);
+        });
+        body.Mass = 3f;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Velocity = new Vector3(2, 0, 0);
+        body.AngularVelocity = new Vector3(0, 1, 0);
+        game.Driver.Seconds(0.5f);
+        Assert.Equal(Vector3.Zero, ball.Transform.Position);
+        Assert.Equal((3f, RigidbodyConstraints.FreezeRotation, new Vector3(2, 0, 0)), (body.Mass, body.Constraints, body.Velocity));
+
+        body.IsKinematic = false;
+        game.Driver.Seconds(1f);
+        Assert.InRange(ball.Transform.Position.X, 1.9f, 2.1f);
+        Assert.Equal(new Vector3(2, 0, 0), body.Velocity, new Vector3Comparer(0.05f));
+        // Frozen rotation: the angular velocity it was given does not turn it.
+        Assert.Equal(Quaternion.Identity, ball.Transform.Rotation);
+
+        body.Velocity = new Vector3(0, -1, 0);
+        Assert.Equal(new Vector3(0, -1, 0), body.Velocity);
+        body.Drag = 2.5f;
+        game.Driver.Seconds(1f);
+        Assert.InRange(body.Velocity.Length(), 0.01f, 0.2f);
+    }
 }

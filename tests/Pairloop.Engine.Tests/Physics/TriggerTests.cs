@@ -104,7 +104,7 @@ public sealed class TriggerTests
         using var game = new EngineFixture(() =>
         {
             hole = Ball("hole", Vector3.Zero, 2f, trigger: true);
-            Body(hole, kinematic: true);
+            Body(hole, kinematic: true, gravity: false);
             firstProp = Ball("prop1", new Vector3(1f, 0, 0)).AddComponent<ContactLog>();
             Ball("prop2", new Vector3(-1f, 0, 0));
             Ball("far", new Vector3(5f, 0, 0));
@@ -112,7 +112,9 @@ public sealed class TriggerTests
         game.Driver.Frames(10);
         Assert.Equal(["hole"], firstProp.Triggers);
 
+        // As the black hole is armed: a collector is added and the body set free in the same frame.
         var collector = hole.AddComponent<ContactLog>();
+        hole.GetComponent<Rigidbody>()!.IsKinematic = false;
         Assert.Empty(collector.Triggers);
         game.Driver.Frames(3);
         Assert.Equal(["prop1", "prop2"], collector.Triggers.Order());
