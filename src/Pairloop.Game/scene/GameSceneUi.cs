@@ -21,11 +21,11 @@ public sealed class GameSceneUi
         bar.Pivot = new Vector2(0.5f, 1f);
         bar.SizeDelta = new Vector2(0f, SceneLayout.HudHeight);
         bar.GameObject.AddComponent<Image>().Color = HudColor;
-        MovesUI = Label("movesUI", bar.Transform, "Moves", 56f, Color.White).GameObject;
-        Guide = Label("guideGame", hud, "Catch two matching props in one move", 52f, TitleColor).GameObject;
+        MovesUI = Label("movesUI", bar.Transform, "Moves", SceneLayout.HudFontSize, Color.White).GameObject;
+        Guide = Label("guideGame", hud, "Catch two matching props in one move", SceneLayout.GuideFontSize, TitleColor).GameObject;
         var guideRect = Guide.GetComponent<RectTransform>()!;
-        guideRect.Anchor(0.5f, 0.08f);
-        guideRect.SizeDelta = new Vector2(1000f, 120f);
+        guideRect.Anchor(SceneLayout.GuideAnchor.X, SceneLayout.GuideAnchor.Y);
+        guideRect.SizeDelta = SceneLayout.GuideSize;
         Guide.GetComponent<Text>()!.Shadow = Color.White;
         Guide.SetActive(false);
 
@@ -108,9 +108,9 @@ public sealed class GameSceneUi
         var image = panel.GameObject.AddComponent<Image>();
         image.Color = PanelColor;
         image.Shape = ImageShape.RoundedRectangle;
-        image.CornerRadius = 48f;
-        var heading = Label("Title", panel.Transform, title, 72f, TitleColor);
-        heading.Stretch(40f);
+        image.CornerRadius = SceneLayout.PanelCornerRadius;
+        var heading = Label("Title", panel.Transform, title, SceneLayout.TitleFontSize, TitleColor);
+        heading.Stretch(SceneLayout.TitleMargin);
         heading.GameObject.GetComponent<Text>()!.Alignment = TextAnchor.UpperCenter;
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
@@ -119,22 +119,22 @@ public sealed class GameSceneUi
     private static Button AddButton(Transform panel, string caption)
     {
         var rect = Widget("Button", panel);
-        rect.Anchor(0.5f, 0.15f);
+        rect.Anchor(SceneLayout.ButtonAnchor.X, SceneLayout.ButtonAnchor.Y);
         rect.SizeDelta = SceneLayout.ButtonSize;
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = ButtonColor;
         image.Shape = ImageShape.RoundedRectangle;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Label("Caption", rect.Transform, caption, 60f, Color.White);
+        Label("Caption", rect.Transform, caption, SceneLayout.ButtonFontSize, Color.White);
         return button;
     }
 
     private static GameObject Note(string name, Transform parent, string text)
     {
-        var rect = Label(name, parent, text, 64f, Color.White);
-        rect.Anchor(0.5f, 0.7f);
-        rect.SizeDelta = new Vector2(900f, 120f);
+        var rect = Label(name, parent, text, SceneLayout.NoteFontSize, Color.White);
+        rect.Anchor(SceneLayout.NoteAnchor.X, SceneLayout.NoteAnchor.Y);
+        rect.SizeDelta = SceneLayout.NoteSize;
         rect.GameObject.GetComponent<Text>()!.Shadow = TitleColor;
         rect.GameObject.AddComponent<Selfdestruct>().time = SceneLayout.PowerUpNoteSeconds;
         rect.GameObject.SetActive(false);
