@@ -68,7 +68,9 @@ public partial class Draw
                 }
                 break;
             case ColliderType.PolygonCollider2d:
+                // In this engine a Rigidbody with its defaults is what moves a 2D polygon within its plane.
                 drawn.AddComponent<PolygonCollider2D>().Points = [.. points];
+                drawn.AddComponent<Rigidbody>();
                 break;
             case ColliderType.BoxCollider:
                 if (s.applyRigidbody)

@@ -173,6 +173,8 @@ public sealed class DrawShapeTests
         var clockwise = Outlines.Reversed(Outlines.Circle(16));
         draw.DrawFinalMesh(new List<Vector2>(clockwise));
         Assert.Equal(clockwise, draw.LastDrawnObject!.GetComponent<PolygonCollider2D>()!.Points);
+        var body = draw.LastDrawnObject!.GetComponent<Rigidbody>()!;
+        Assert.Equal((1f, RigidbodyConstraints.None), (body.Mass, body.Constraints));
 
         draw.drawSettings.colliderType = Draw.ColliderType.None;
         draw.drawSettings.useTag = true;
