@@ -89,10 +89,12 @@ public sealed class TriggerTests
         game.Driver.Frames(20);
         Assert.Equal(["ball"], zone.Triggers);
 
+        // Long enough still for the library to put the ball to sleep: a move still counts at the next step.
+        game.Driver.Seconds(2f);
         ball.Transform.Position = new Vector3(5f, 0, 0);
-        game.Driver.Frames(5);
+        game.Driver.Seconds(2f);
         ball.Transform.Position = new Vector3(-0.5f, 0, 0);
-        game.Driver.Frames(5);
+        game.Driver.Frames(2);
         Assert.Equal(["ball", "ball"], zone.Triggers);
     }
 
