@@ -178,6 +178,37 @@ public sealed class DrawStrokeTests : IDisposable
     }
 
     [Fact]
+    public void HeldFramesOverTheUiDoNothingButTheReleaseStillCounts()
+    {
+        using var scene = GameScene(moves: 3);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var button = new GameObject("Button", canvas.Transform);
+        var rect = button.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(300, 300);
+        button.AddComponent<Image>();
+        scene.Driver.Frames(1);
+        Assert.True(EventSystem.IsPointerOverUI(new Vector2(120, 120)));
+
+        scene.Driver.Click(20, 20);
+        Assert.Equal(3, scene.Game!.movesLeft);
+
+        scene.Driver.PointerDown(20, 20);
+        for (var step = 1; step <= 10; step++)
+        {
+            scene.Driver.MovePointer(20 + (10 * step), 20 + (10 * step));
+            scene.Driver.Frames(3);
+            Assert.Empty(scene.Draw.userPoints);
+            Assert.False(scene.Draw.tempSlowSphere.Exists());
+        }
+        scene.Driver.PointerUp();
+        scene.Driver.Frames(1);
+        // Nothing was drawn, but the pointer travelled over 40 pixels.
+        Assert.Empty(scene.Drawn);
+        Assert.Equal(2, scene.Game.movesLeft);
+    }
+
+    [Fact]
     public void PointStylesPlaceCornersAndBuildWithoutSpendingMoves()
     {
         using var scene = GameScene(moves: 3, d => d.drawStyle = Draw.DrawStyle.PointMaxVertex);
