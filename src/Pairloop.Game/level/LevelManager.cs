@@ -41,6 +41,12 @@ public sealed class LevelManager : Behaviour
     /// <summary>True for a level number past the catalogue's end (51 after the last level is won).</summary>
     public bool IsBeyondLastLevel(int levelNumber) => levelNumber > LastLevel;
 
+    /// <summary>
+    /// The speed of a level's props, which the movers and the zones restore. Past the last level (when
+    /// nothing is placed) it is the last level's, so that nothing ever reads beyond the catalogue.
+    /// </summary>
+    public float LevelSpeed(int levelNumber) => level[Math.Min(levelNumber, LastLevel)].speed;
+
     protected override void Awake() => get = this;
 
     protected override void Start()

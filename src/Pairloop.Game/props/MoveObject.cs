@@ -90,7 +90,7 @@ public sealed class MoveObject : Behaviour
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
         allPoints = [.. topPoints, .. rightPoints, .. bottomPoints, .. leftPoints];
         ChooseLeg();
-        speed = LevelManager.get.level[currentLevel].speed;
+        speed = LevelManager.get.LevelSpeed(currentLevel);
     }
 
     protected override void Update()

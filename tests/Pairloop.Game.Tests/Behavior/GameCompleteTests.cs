@@ -24,6 +24,22 @@ public sealed class GameCompleteTests
     }
 
     [Fact]
+    public void ZonesAndSlowSpheres_PastTheLastLevel_ReadNothingBeyondTheCatalogue()
+    {
+        using var game = new GameFixture(level: 51);
+        game.Frames(1);
+        game.Objects.FreezeZone.SetActive(true);
+        game.Objects.SlowMoZone.SetActive(true);
+        var sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
+        game.Seconds(7.2f);
+        GameObject.Destroy(sphere);
+        game.Frames(1);
+
+        Assert.False(game.Game.freezePowerupActive, "the freeze ran its course");
+        Assert.False(game.Game.slowPowerupActive);
+    }
+
+    [Fact]
     public void PlayAgain_StartsOverAtLevel1_KeepingWhatWasEarned()
     {
         using var game = new GameFixture(level: 51, keys: [(ProgressKeys.FreezeCount, 3), (ProgressKeys.UnlockedPack1, 1)]);
