@@ -94,8 +94,8 @@ internal sealed class EffectRenderer : IDisposable
         var tint = material?.Color ?? Color.White;
         var texture = material?.MainTexture is { } picture ? _textures.Get(picture) : GpuTextureCache.White;
         RL.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         var eye = camera.Transform.Position;
         var previousLeft = Vector3.Zero;
         var previousRight = Vector3.Zero;
@@ -152,8 +152,8 @@ internal sealed class EffectRenderer : IDisposable
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         RL.BeginBlendMode(system.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         var particles = system.Particles;
         for (var i = 0; i < particles.Length; i++)
         {

@@ -12,13 +12,11 @@ namespace Pairloop.Engine.Raylib;
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    private const int MaxChunkVertices = 65535;
     private const int UnusedFramesBeforeFree = 90;
 
     private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _sweep = [];
-    private int[] _remap = [];
-    private int[] _touched = [];
+    private readonly MeshChunker _chunker = new();
     private Vector3[] _fallbackNormals = [];
     private int _frame;
 
@@ -79,12 +77,6 @@ internal sealed class GpuMeshCache : IDisposable
         var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : FallbackNormals(mesh);
         var uv = mesh.Uv.Length == vertices.Length ? mesh.Uv : null;
         var colors = mesh.Colors.Length == vertices.Length ? mesh.Colors : null;
-        if (_remap.Length < vertices.Length)
-        {
-            _remap = new int[vertices.Length];
-            _touched = new int[vertices.Length];
-            Array.Fill(_remap, -1);
-        }
         if (FirstBadIndex(mesh) is { } bad)
         {
             Log.Write($"Mesh '{mesh.Name}' is not drawn: a triangle uses vertex {bad} of {vertices.Length}.");
@@ -100,57 +92,23 @@ internal sealed class GpuMeshCache : IDisposable
             var start = 0;
             while (start + 2 < triangles.Length)
             {
-                start = UploadChunk(triangles, start, vertices, normals, uv, colors, chunks);
+                var end = _chunker.Next(triangles, start, vertices.Length);
+                if (end == start)
+                {
+                    break;
+                }
+                chunks.Add(Build(triangles, start, (end - start) / 3, vertices, normals, uv, colors));
+                start = end;
             }
             subMeshes[s] = [.. chunks];
         }
         entry.SubMeshes = subMeshes;
     }
 
-    /// <summary>Uploads triangles from start on until the vertex limit; returns where the next chunk starts.</summary>
-    private int UploadChunk(int[] triangles, int start, Vector3[] vertices, Vector3[] normals, Vector2[]? uv, Color[]? colors, List<RlMesh> chunks)
+    private RlMesh Build(int[] triangles, int start, int triangleCount, Vector3[] vertices, Vector3[] normals, Vector2[]? uv, Color[]? colors)
     {
-        var used = 0;
-        var end = start;
-        while (end + 2 < triangles.Length)
-        {
-            var fresh = 0;
-            for (var k = 0; k < 3; k++)
-            {
-                if (_remap[triangles[end + k]] < 0)
-                {
-                    fresh++;
-                }
-            }
-            if (used + fresh > MaxChunkVertices)
-            {
-                break;
-            }
-            for (var k = 0; k < 3; k++)
-            {
-                var index = triangles[end + k];
-                if (_remap[index] < 0)
-                {
-                    _remap[index] = used;
-                    _touched[used++] = index;
-                }
-            }
-            end += 3;
-        }
-        var triangleCount = (end - start) / 3;
-        if (triangleCount > 0 && used > 0)
-        {
-            chunks.Add(Build(triangles, start, triangleCount, used, vertices, normals, uv, colors));
-        }
-        for (var i = 0; i < used; i++)
-        {
-            _remap[_touched[i]] = -1;
-        }
-        return end > start ? end : triangles.Length;
-    }
-
-    private RlMesh Build(int[] triangles, int start, int triangleCount, int vertexCount, Vector3[] vertices, Vector3[] normals, Vector2[]? uv, Color[]? colors)
-    {
+        var used = _chunker.UsedVertices;
+        var vertexCount = used.Length;
         var gpu = new RlMesh(vertexCount, triangleCount);
         gpu.AllocVertices();
         gpu.AllocNormals();
@@ -159,7 +117,7 @@ internal sealed class GpuMeshCache : IDisposable
         var outNormals = gpu.NormalsAs<Vector3>();
         for (var i = 0; i < vertexCount; i++)
         {
-            var source = _touched[i];
+            var source = used[i];
             outVertices[i] = vertices[source];
             outNormals[i] = normals[source];
         }
@@ -169,7 +127,7 @@ internal sealed class GpuMeshCache : IDisposable
             var outUv = gpu.TexCoordsAs<Vector2>();
             for (var i = 0; i < vertexCount; i++)
             {
-                outUv[i] = uv[_touched[i]];
+                outUv[i] = uv[used[i]];
             }
         }
         if (colors is not null)
@@ -178,7 +136,7 @@ internal sealed class GpuMeshCache : IDisposable
             var outColors = gpu.ColorsAs<byte>();
             for (var i = 0; i < vertexCount; i++)
             {
-                var c = colors[_touched[i]];
+                var c = colors[used[i]];
                 outColors[i * 4] = ToByte(c.R);
                 outColors[i * 4 + 1] = ToByte(c.G);
                 outColors[i * 4 + 2] = ToByte(c.B);
@@ -190,9 +148,9 @@ internal sealed class GpuMeshCache : IDisposable
         for (var t = 0; t < triangleCount; t++)
         {
             var at = start + t * 3;
-            outIndices[t * 3] = (ushort)_remap[triangles[at]];
-            outIndices[t * 3 + 1] = (ushort)_remap[triangles[at + 2]];
-            outIndices[t * 3 + 2] = (ushort)_remap[triangles[at + 1]];
+            outIndices[t * 3] = (ushort)_chunker.Local(triangles[at]);
+            outIndices[t * 3 + 1] = (ushort)_chunker.Local(triangles[at + 2]);
+            outIndices[t * 3 + 2] = (ushort)_chunker.Local(triangles[at + 1]);
         }
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return gpu;

@@ -197,8 +197,10 @@ internal sealed class UiRenderer : IDisposable
         // A fan from the centre to the rectangle's edge, the picture mapped onto it. The corners the
         // sweep passes are points of the fan too, so that the edge stays straight.
         var texture = image.Picture is { } picture ? _textures.Get(picture) : GpuTextureCache.White;
-        Rlgl.SetTexture(texture.Id);
+        // rlgl starts a new batch entry with its default texture whenever the mode changes: the texture
+        // is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var cornerAngle = MathF.Atan2(box.Height, box.Width) * 180f / MathF.PI;
         var previous = -90f;

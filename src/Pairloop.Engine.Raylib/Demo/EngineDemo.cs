@@ -34,10 +34,12 @@ public static class EngineDemo
         var sphere = Solid("Dissolving sphere", Primitives.Sphere(0.95f, 40, 20), dissolve, new Vector3(1.5f, 3.5f, 0f));
         sphere.AddComponent<DissolveCycle>();
 
+        var checker = Checker();
+        CheckeredBox(checker);
         Ribbon();
         Burst();
         Crowd(standard);
-        Interface();
+        Interface(checker);
     }
 
     private static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position)
@@ -56,6 +58,34 @@ public static class EngineDemo
         var bottom = new Color(0.05f, 0.45f, 0.55f);
         quad.Colors = [bottom, top, top, bottom];
         Solid("Backdrop", quad, new Material(Shader.Find(Shader.UnlitColor)), new Vector3(0f, 0f, 4f));
+
+        var glass = new Material(Shader.Find(Shader.UnlitTransparent)) { Color = new Color(1f, 1f, 1f, 0.14f) };
+        Solid("Header glass", Primitives.Quad(20f, 1.3f), glass, new Vector3(0f, 5.05f, 1f));
+    }
+
+    /// <summary>A small box with a checkered picture, lit like the rest.</summary>
+    private static void CheckeredBox(Texture2D picture)
+    {
+        var material = new Material(Shader.Find(Shader.Standard)) { MainTexture = picture };
+        var box = Solid("Textured box", Primitives.Box(new Vector3(0.5f, 0.5f, 0.5f)), material, new Vector3(0f, 3.5f, -1f));
+        box.AddComponent<Spinner>().DegreesPerSecond = new Vector3(20f, -60f, 10f);
+    }
+
+    private static Texture2D Checker()
+    {
+        const int size = 32;
+        var picture = new Texture2D(size, size) { Name = "Checker", FilterMode = FilterMode.Point };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var light = ((x / 8) + (y / 8)) % 2 == 0;
+                // A red top row marks which way up the picture is.
+                picture.SetPixel(x, y, y >= size - 3 ? new Color(0.95f, 0.2f, 0.2f) : light ? new Color(1f, 0.95f, 0.8f) : new Color(0.2f, 0.5f, 0.9f));
+            }
+        }
+        picture.Apply();
+        return picture;
     }
 
     private static void Rainbow(Mesh mesh)
@@ -131,7 +161,7 @@ public static class EngineDemo
         }
     }
 
-    private static void Interface()
+    private static void Interface(Texture2D checker)
     {
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -178,6 +208,11 @@ public static class EngineDemo
         bar.Color = new Color(0.3f, 1f, 0.6f);
         bar.FillMethod = FillMethod.Horizontal;
         filler.Bar = bar;
+
+        var badge = Widget<Image>(canvasObject, "Badge", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(110f, 110f));
+        badge.Picture = checker;
+        badge.FillMethod = FillMethod.Radial360;
+        filler.Badge = badge;
     }
 
     private static void Label(GameObject canvas, string value, Vector2 anchor)
@@ -218,8 +253,9 @@ public sealed class DissolveCycle : Behaviour
 
     protected override void Update()
     {
-        // Starts part-way, so that an early screenshot already shows the glowing edge.
-        var phase = (Time.Elapsed * 0.3f + 0.1f) % 1.3f;
+        // Counted in frames, so that a screenshot of a given frame always looks the same; at frame 120
+        // the sphere is half gone and its glowing edge shows.
+        var phase = (Time.FrameCount / 60f * 0.3f + 1.15f) % 1.3f;
         _material!.SetFloat("_DissolveValue", MathUtil.Clamp01(phase));
     }
 }
@@ -248,14 +284,16 @@ public sealed class RingFill : Behaviour
 {
     public Image? Ring;
     public Image? Bar;
+    public Image? Badge;
     public Text? Label;
     private int _shown = -1;
 
     protected override void Update()
     {
-        var fill = 0.35f + 0.6f * (0.5f - 0.5f * MathF.Cos(Time.Elapsed * 0.8f));
+        var fill = 0.35f + 0.6f * (0.5f - 0.5f * MathF.Cos(Time.FrameCount / 60f * 0.8f));
         Ring!.FillAmount = fill;
         Bar!.FillAmount = fill;
+        Badge!.FillAmount = fill;
         var percent = (int)(fill * 100f);
         if (percent != _shown)
         {
