@@ -140,6 +140,28 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void KinematicBodyTurnedByScriptIsTurnedInTheWorldBySteps()
+    {
+        GameObject bar = null!;
+        using var game = new EngineFixture(() =>
+        {
+            bar = Box("bar", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f));
+            Body(bar, kinematic: true);
+        });
+        for (var i = 0; i < 30; i++)
+        {
+            bar.Transform.Rotate(new Vector3(0, 0, 3f));
+            game.Driver.Frames(1);
+        }
+        game.Driver.Frames(3);
+
+        // Standing upright now: a ray across at height 1.5 meets it, one down at x = 1.5 does not.
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(-5, 1.5f, 0), Vector3.UnitX), out var hit));
+        Assert.Equal(4.9f, hit.Distance, 2);
+        Assert.False(Engine.Physics.Raycast(new Ray(new Vector3(1.5f, 5, 0), -Vector3.UnitY), out _));
+    }
+
+    [Fact]
     public void BallComesToRestOnTheFrontOfATriangleSurface()
     {
         GameObject ball = null!;
