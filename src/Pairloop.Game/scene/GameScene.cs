@@ -34,7 +34,7 @@ public static class GameScene
         var spawns = SpawnPoints();
 
         var ui = GameSceneUi.Build();
-        var wiring = new PropTemplates.Wiring(top, right, bottom, left, ui.FreezeNote, ui.SlowMoNote, ui.Plus2Note);
+        var wiring = new PropWiring(top, right, bottom, left, ui.FreezeNote, ui.SlowMoNote, ui.Plus2Note);
         var props = PropTemplates.BuildProps(wiring);
         var powerUps = PropTemplates.BuildPowerUps(wiring);
 

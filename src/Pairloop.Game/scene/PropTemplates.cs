@@ -7,12 +7,8 @@ namespace Pairloop.Game;
 /// </summary>
 public static class PropTemplates
 {
-    /// <summary>What every template's mover is wired to.</summary>
-    public sealed record Wiring(GameObject[] Top, GameObject[] Right, GameObject[] Bottom, GameObject[] Left,
-        GameObject FreezeNote, GameObject SlowMoNote, GameObject Plus2Note);
-
     /// <summary>The 43 prop templates, kind 1 first.</summary>
-    public static GameObject[] BuildProps(Wiring wiring)
+    public static GameObject[] BuildProps(PropWiring wiring)
     {
         var templates = new GameObject[PropKinds.Count];
         for (var kind = 1; kind <= PropKinds.Count; kind++)
@@ -23,7 +19,7 @@ public static class PropTemplates
     }
 
     /// <summary>The power-up templates by tag.</summary>
-    public static Dictionary<string, GameObject> BuildPowerUps(Wiring wiring)
+    public static Dictionary<string, GameObject> BuildPowerUps(PropWiring wiring)
     {
         var templates = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var tag in PropKinds.PowerUpTags)
@@ -33,7 +29,7 @@ public static class PropTemplates
         return templates;
     }
 
-    private static GameObject Build(PropModel model, int layer, Wiring wiring)
+    private static GameObject Build(PropModel model, int layer, PropWiring wiring)
     {
         var prop = GameObject.CreateTemplate(model.Tag);
         prop.Tag = model.Tag;
