@@ -75,6 +75,10 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// <summary>Starts drawing into the target, making it the window's size first. False if it cannot be used.</summary>
     public bool Begin(int width, int height)
     {
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
         if (width != _width || height != _height)
         {
             Release();

@@ -54,7 +54,7 @@ public sealed class RaylibBackend : IBackend
         _ui = new UiRenderer(_options.FontPath ?? DefaultFontPath(), _scene.Textures);
         _audio = new AudioPlayer();
         _focused = RL.IsWindowFocused();
-        Log.Write($"Window {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}.");
+        Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}.");
         Screen.Set(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
