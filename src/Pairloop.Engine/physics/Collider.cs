@@ -72,8 +72,10 @@ public sealed class BoxCollider : Collider
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
 
+    /// <summary>The box's centre in the object's own space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
 
+    /// <summary>Full edge lengths before the object's scale.</summary>
     public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Box(this, _size, _center, scale)];
@@ -87,8 +89,10 @@ public sealed class SphereCollider : Collider
     private Vector3 _center;
     private float _radius = 0.5f;
 
+    /// <summary>The sphere's centre in the object's own space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
 
+    /// <summary>Radius before the object's scale.</summary>
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Sphere(this, _radius, _center, scale)];
@@ -109,6 +113,7 @@ public sealed class MeshCollider : Collider
     /// <summary>The mesh read when the shape is built; a later change of the mesh is picked up too.</summary>
     public Mesh? SharedMesh { get => _sharedMesh; set { _sharedMesh = value; ShapeChanged(); } }
 
+    /// <summary>Use the solid hull of the vertices instead of the bare triangles.</summary>
     public bool Convex { get => _convex; set { _convex = value; ShapeChanged(); } }
 
     /// <summary>True when the mesh was edited since the shape was built from it.</summary>

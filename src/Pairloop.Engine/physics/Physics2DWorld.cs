@@ -17,8 +17,6 @@ internal sealed class Physics2DWorld
     private readonly World2D _world = new(new AVector2(0f, -9.81f));
     private readonly List<PolygonCollider2D> _colliders = [];
 
-    public int BodyCount => _colliders.Count;
-
     public void SetLive(PolygonCollider2D collider, bool live)
     {
         if (live)

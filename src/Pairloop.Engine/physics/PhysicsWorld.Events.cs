@@ -229,6 +229,18 @@ internal sealed partial class PhysicsWorld
     /// <summary>Right after the step, on the main thread; the game's handlers may change anything.</summary>
     private void DeliverEvents()
     {
+        try
+        {
+            DeliverPending();
+        }
+        finally
+        {
+            _pending.Clear();
+        }
+    }
+
+    private void DeliverPending()
+    {
         for (var i = 0; i < _pending.Count; i++)
         {
             var e = _pending[i];
@@ -254,7 +266,6 @@ internal sealed partial class PhysicsWorld
                 Tell(e.B, e.IdB, e.A, e.IdA, null);
             }
         }
-        _pending.Clear();
     }
 
     /// <summary>Every live behaviour of the receiver's object, while both sides stay live.</summary>

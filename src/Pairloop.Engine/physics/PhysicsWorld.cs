@@ -14,7 +14,7 @@ using Jitter2.LinearMath;
 namespace Pairloop.Engine;
 
 /// <summary>The simulated world behind <see cref="Physics"/>, stepped by the frame loop.</summary>
-internal sealed partial class PhysicsWorld
+internal sealed partial class PhysicsWorld : IDisposable
 {
     private static readonly JVector s_gravity = new(0f, -9.81f, 0f);
 
@@ -83,6 +83,29 @@ internal sealed partial class PhysicsWorld
         _pending.Clear();
         _late.Clear();
         World2D.RemoveDestroyed();
+    }
+
+    /// <summary>
+    /// Frees the library's memory. Components still pointing here (objects of an earlier run) are
+    /// let go first, so that they fall back to their own settings instead of reading freed memory.
+    /// </summary>
+    public void Dispose()
+    {
+        foreach (var body in _bodies)
+        {
+            foreach (var collider in body.Colliders)
+            {
+                collider.Body = null;
+                collider.Shapes = null;
+            }
+            if (body.Driver is { } driver)
+            {
+                driver.Body = null;
+            }
+        }
+        _bodies.Clear();
+        _byObject.Clear();
+        _world.Dispose();
     }
 
     /// <summary>Any collider setting changed: the next step or query rebuilds what needs it.</summary>

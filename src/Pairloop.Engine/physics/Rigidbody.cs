@@ -60,6 +60,7 @@ public sealed class Rigidbody : Component
         set { _mass = value; Physics.World.RigidbodyChanged(this); }
     }
 
+    /// <summary>Gravity (9.81 downwards) pulls the body while it is dynamic.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -80,6 +81,7 @@ public sealed class Rigidbody : Component
         set { _angularDrag = value; Physics.World.RigidbodyChanged(this); }
     }
 
+    /// <summary>Frozen axes of a dynamic body; 56 keeps it in its x-y plane, turning only about z.</summary>
     public RigidbodyConstraints Constraints
     {
         get => _constraints;
