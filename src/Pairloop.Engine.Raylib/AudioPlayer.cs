@@ -14,6 +14,8 @@ internal sealed class AudioPlayer : IDisposable
     private readonly Dictionary<AudioClip, Sound[]> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Sound> _playing = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _loops = [];
+    private readonly List<AudioSource> _finished = [];
+    private int _frame;
     private readonly bool _ready;
 
     public AudioPlayer()
@@ -47,6 +49,10 @@ internal sealed class AudioPlayer : IDisposable
                 Play(command, clip);
             }
         }
+        if (++_frame % 120 == 0)
+        {
+            ForgetFinished();
+        }
         for (var i = _loops.Count - 1; i >= 0; i--)
         {
             var source = _loops[i];
@@ -59,6 +65,23 @@ internal sealed class AudioPlayer : IDisposable
                 RL.PlaySound(sound);
             }
         }
+    }
+
+    /// <summary>Drops the sources whose sound has ended, so that sources made and destroyed by the thousand are not kept.</summary>
+    private void ForgetFinished()
+    {
+        foreach (var (source, sound) in _playing)
+        {
+            if (!RL.IsSoundPlaying(sound) && !_loops.Contains(source))
+            {
+                _finished.Add(source);
+            }
+        }
+        foreach (var source in _finished)
+        {
+            _playing.Remove(source);
+        }
+        _finished.Clear();
     }
 
     private void Play(AudioCommand command, AudioClip clip)
