@@ -104,7 +104,7 @@ internal static class BackgroundPainter
             }
         }
         var edge = size * MathF.Sqrt(3f) / 2f;
-        return 0.8f * Smooth(edge - 3f, edge - 1f, best);
+        return 0.55f * Smooth(edge - 3f, edge - 1f, best);
     }
 
     private static float HexDistance(Vector2 d)

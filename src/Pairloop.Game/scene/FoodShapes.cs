@@ -12,7 +12,7 @@ internal static class FoodShapes
 
     public static void Apple(MeshBuilder b)
     {
-        b.AddLathe([P(0f, -0.72f), P(0.4f, -0.88f), P(0.78f, -0.6f), P(0.95f, -0.05f), P(0.86f, 0.5f), P(0.55f, 0.78f), P(0.22f, 0.72f), P(0f, 0.58f)], C("#E53935"), At(V(0f, 0f), 1f), 18);
+        b.AddLathe([P(0f, -0.72f), P(0.22f, -0.84f), P(0.45f, -0.86f), P(0.66f, -0.74f), P(0.84f, -0.48f), P(0.94f, -0.14f), P(0.94f, 0.2f), P(0.86f, 0.5f), P(0.7f, 0.7f), P(0.5f, 0.8f), P(0.3f, 0.77f), P(0.14f, 0.68f), P(0f, 0.6f)], C("#E53935"), At(V(0f, 0f), 1f), 20);
         b.Rod(s_stem, V(0f, 0.55f), V(0.1f, 1.05f), 0.06f);
         b.Blob(s_leaf, V(0.36f, 0.92f, -0.05f), V(0.32f, 0.12f, 0.05f), 25f);
         b.Blob(s_shine, V(-0.42f, 0.35f, -0.72f), V(0.14f, 0.2f, 0.06f), -25f);

@@ -290,6 +290,66 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// An outline laid on a ball of the given radius about the origin like a sticker: its middle at
+    /// <paramref name="direction"/>, the outline measured in the ball's tangent plane there, every
+    /// point pressed onto the ball so that the patch bends with it. It faces outwards.
+    /// </summary>
+    public MeshBuilder AddSphericalPatch(ReadOnlySpan<Vector2> corners, Vector3 direction, float radius, Color color, Matrix4x4 at, int rings = 3)
+    {
+        // Points along each edge too, or the straight edges would sink below the ball between corners.
+        const int perEdge = 3;
+        var outline = new Vector2[corners.Length * perEdge];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            for (var k = 0; k < perEdge; k++)
+            {
+                outline[i * perEdge + k] = Vector2.Lerp(corners[i], corners[(i + 1) % corners.Length], k / (float)perEdge);
+            }
+        }
+        var normal = Vector3.Normalize(direction);
+        var side = Vector3.Normalize(Vector3.Cross(MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, normal));
+        var up = Vector3.Cross(normal, side);
+        var centre = _vertices.Count;
+        AddVertex(normal * radius, color, at);
+        for (var ring = 1; ring <= rings; ring++)
+        {
+            var k = ring / (float)rings;
+            foreach (var p in outline)
+            {
+                AddVertex(Vector3.Normalize(normal + (side * p.X + up * p.Y) * k) * radius, color, at);
+            }
+        }
+        // Seen from outside, side x up = normal runs counter-clockwise; the front takes corners clockwise.
+        var count = outline.Length;
+        var flipped = IsMirrored(at) != (SignedArea(outline) > 0f);
+        for (var i = 0; i < count; i++)
+        {
+            var next = (i + 1) % count;
+            Fan(centre, centre + 1 + i, centre + 1 + next, flipped);
+            for (var ring = 1; ring < rings; ring++)
+            {
+                var inner = centre + 1 + (ring - 1) * count;
+                var outer = inner + count;
+                Fan(inner + i, outer + i, outer + next, flipped);
+                Fan(inner + i, outer + next, inner + next, flipped);
+            }
+        }
+        return this;
+    }
+
+    private void Fan(int a, int b, int c, bool flipped)
+    {
+        if (flipped)
+        {
+            Triangle(a, b, c);
+        }
+        else
+        {
+            Triangle(a, c, b);
+        }
+    }
+
     /// <summary>A thick line through the points in the XY plane with round joints: for lettering, handles and stems.</summary>
     public MeshBuilder AddStroke(ReadOnlySpan<Vector2> points, float width, float depth, Color color, Matrix4x4 at)
     {

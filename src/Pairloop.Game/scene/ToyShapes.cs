@@ -66,7 +66,7 @@ internal static class ToyShapes
         foreach (var corner in corners)
         {
             var direction = Vector3.Normalize(Vector3.TransformNormal(corner, tilt));
-            b.Patch(Circle(5, 0.36f), 0.12f, s_black, direction * 0.96f, direction);
+            b.AddSphericalPatch(Circle(5, 0.38f), direction, 1.01f, s_black, Matrix4x4.Identity, rings: 2);
         }
     }
 
@@ -74,15 +74,26 @@ internal static class ToyShapes
     {
         var yellow = C("#FDD835");
         var blue = C("#1E63C4");
-        // Three panels, one around each axis, each with a coloured middle strip between white ones.
-        b.AddSphere(p =>
+        var tilt = Matrix4x4.CreateRotationZ(0.4f) * Matrix4x4.CreateRotationX(0.3f) * Matrix4x4.CreateRotationY(MathF.PI / 3f);
+        b.AddSphere(s_white, tilt, 20, 12);
+        // Three pairs of panels, one pair about each axis; each panel's middle strip is coloured and
+        // lies just over the white ball, so its edges stay crisp.
+        var strip = new Vector2[5];
+        for (var i = 0; i < strip.Length; i++)
         {
-            var a = Vector3.Abs(p);
-            var (across, middle, outer) = a.X >= a.Y && a.X >= a.Z ? (p.Y, yellow, s_white)
-                : a.Y >= a.Z ? (p.Z, blue, yellow)
-                : (p.X, s_white, blue);
-            return MathF.Abs(across) < 0.24f ? middle : outer;
-        }, Matrix4x4.CreateRotationZ(0.4f) * Matrix4x4.CreateRotationX(0.3f), 24, 16);
+            var angle = (-24f + 48f * i / (strip.Length - 1)) * MathUtil.Deg2Rad;
+            strip[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 1.012f;
+        }
+        ReadOnlySpan<(Matrix4x4 Axis, float From, Color Colour)> panels =
+        [
+            (Matrix4x4.Identity, -45f, yellow), (Matrix4x4.Identity, 135f, yellow),
+            (Matrix4x4.CreateRotationX(MathF.PI / 2f), 45f, blue), (Matrix4x4.CreateRotationX(MathF.PI / 2f), 225f, blue),
+            (Matrix4x4.CreateRotationZ(MathF.PI / 2f), 45f, blue), (Matrix4x4.CreateRotationZ(MathF.PI / 2f), 225f, blue),
+        ];
+        foreach (var (axis, from, colour) in panels)
+        {
+            b.AddLathe(strip, _ => colour, axis * tilt, 8, from, from + 90f);
+        }
     }
 
     public static void Gift(MeshBuilder b)

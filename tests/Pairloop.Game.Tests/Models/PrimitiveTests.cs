@@ -58,6 +58,34 @@ public sealed class PrimitiveTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APatchOnABallLooksAwayFromItsMiddleAndHugsIt(bool mirrored)
+    {
+        var builder = new MeshBuilder();
+        var place = mirrored ? At(Vector3.Zero, new Vector3(-1f, 1f, 1f)) : Matrix4x4.Identity;
+        builder.AddSphericalPatch(Circle(5, 0.4f), new Vector3(0.3f, 0.5f, -1f), 1f, Paint, place);
+        // A ball under it keeps the bounds centred on the ball's middle, where the patch is measured from.
+        builder.AddSphere(Paint, At(Vector3.Zero, 0.99f), 24, 16);
+        var mesh = builder.Build("patch", 1f);
+
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var a = v[t[i]];
+            var face = Vector3.Cross(v[t[i + 1]] - a, v[t[i + 2]] - a);
+            if (face.LengthSquared() < 1e-12f)
+            {
+                continue;
+            }
+            Assert.True(Vector3.Dot(face, a + v[t[i + 1]] + v[t[i + 2]]) > 0f, $"triangle {i / 3} faces inwards");
+        }
+        Assert.Contains(v, static p => p.Length() > 0.9999f);
+        Assert.All(v, static p => Assert.InRange(p.Length(), 0.97f, 1.0001f));
+    }
+
     [Fact]
     public void TheFaceOfAnOutlineLooksAtTheCamera()
     {

@@ -72,19 +72,21 @@ public sealed class PropModelTests
     public void NoTwoModelsLookAlikeInOutlineAndColour()
     {
         var models = Tags.Select(PropModels.ForTag).ToList();
+        var fronts = models.Select(static m => FrontView.Of(m.Mesh)).ToList();
         var clashes = new List<string>();
         for (var i = 0; i < models.Count; i++)
         {
             for (var j = i + 1; j < models.Count; j++)
             {
-                var sameColour = models[i].MainColor == models[j].MainColor || Distance(Seen(models[i].Mesh), Seen(models[j].Mesh)) < 0.15f;
-                if (sameColour && Outline(models[i]) == Outline(models[j]))
+                // The same main colour, or fronts showing nearly the same mix of colours.
+                var sameColour = models[i].MainColor == models[j].MainColor || fronts[i].PaletteDistance(fronts[j]) < 0.25f;
+                if (sameColour && Outline(models[i], fronts[i]) == Outline(models[j], fronts[j]))
                 {
-                    clashes.Add($"{models[i].Tag} / {models[j].Tag} {Outline(models[i])}");
+                    clashes.Add($"{models[i].Tag} / {models[j].Tag} {Outline(models[i], fronts[i])}");
                 }
             }
         }
-        Assert.Empty(clashes);
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
     }
 
     [Fact]
@@ -106,68 +108,9 @@ public sealed class PropModelTests
 
     // What sets a model's outline apart at a glance: width and depth over height, and how much of its
     // bounds the front view covers (a cube fills it, a ball leaves the corners), each to a tenth.
-    private static (float, float, float) Outline(PropModel model)
+    private static (float, float, float) Outline(PropModel model, FrontView front)
     {
-        var bounds = model.Mesh.Bounds;
-        var size = bounds.Size;
-        return (MathF.Round(size.X / size.Y, 1), MathF.Round(size.Z / size.Y, 1), MathF.Round(FrontCover(model.Mesh), 1));
+        var size = model.Mesh.Bounds.Size;
+        return (MathF.Round(size.X / size.Y, 1), MathF.Round(size.Z / size.Y, 1), MathF.Round(front.Cover, 1));
     }
-
-    private static float FrontCover(Mesh mesh)
-    {
-        const int grid = 24;
-        var min = mesh.Bounds.Min;
-        var size = mesh.Bounds.Size;
-        var covered = new bool[grid * grid];
-        var v = mesh.Vertices;
-        var t = mesh.Triangles;
-        for (var i = 0; i < t.Length; i += 3)
-        {
-            var a = Cell(v[t[i]]);
-            var b = Cell(v[t[i + 1]]);
-            var c = Cell(v[t[i + 2]]);
-            var low = Vector2.Max(Vector2.Min(a, Vector2.Min(b, c)) - Vector2.One, Vector2.Zero);
-            var high = Vector2.Min(Vector2.Max(a, Vector2.Max(b, c)), new Vector2(grid - 1));
-            for (var y = (int)low.Y; y <= (int)high.Y; y++)
-            {
-                for (var x = (int)low.X; x <= (int)high.X; x++)
-                {
-                    var p = new Vector2(x + 0.5f, y + 0.5f);
-                    var d1 = Side(a, b, p);
-                    var d2 = Side(b, c, p);
-                    var d3 = Side(c, a, p);
-                    if ((d1 >= 0f && d2 >= 0f && d3 >= 0f) || (d1 <= 0f && d2 <= 0f && d3 <= 0f))
-                    {
-                        covered[y * grid + x] = true;
-                    }
-                }
-            }
-        }
-        return covered.Count(static c => c) / (float)covered.Length;
-
-        Vector2 Cell(Vector3 p) => new((p.X - min.X) / size.X * grid, (p.Y - min.Y) / size.Y * grid);
-
-        static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
-    }
-
-    // The colour the eye takes in: the mean of the surface colours, each triangle by its area.
-    private static Color Seen(Mesh mesh)
-    {
-        var v = mesh.Vertices;
-        var t = mesh.Triangles;
-        var sum = Vector3.Zero;
-        var total = 0f;
-        for (var i = 0; i < t.Length; i += 3)
-        {
-            var area = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Length();
-            var c = mesh.Colors[t[i]];
-            sum += new Vector3(c.R, c.G, c.B) * area;
-            total += area;
-        }
-        sum /= total;
-        return new Color(sum.X, sum.Y, sum.Z);
-    }
-
-    private static float Distance(Color a, Color b) =>
-        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 }
