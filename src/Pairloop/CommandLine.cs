@@ -50,6 +50,12 @@ public static class CommandLine
         Description = "Start afresh: the old progress file is kept aside under another name, never deleted.",
     };
 
+    private static readonly Option<string?> s_exportDir = new("--export-dir")
+    {
+        Description = "Write every drawn shape as an OBJ file into DIR (E in the window writes those in play; default folder: exports in the data folder).",
+        HelpName = "DIR",
+    };
+
     private static readonly Option<bool> s_autoplay = new("--autoplay")
     {
         Description = "Let the computer play: it draws loops around pairs through the pointer, as a player would.",
@@ -167,6 +173,7 @@ public static class CommandLine
             ResetProgress = result.GetValue(s_resetProgress),
             Report = result.GetValue(s_report),
             Autoplay = result.GetValue(s_autoplay),
+            ExportFolder = result.GetValue(s_exportDir) is { Length: > 0 } exportDir ? Path.GetFullPath(exportDir) : null,
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
             GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
         };
@@ -192,6 +199,7 @@ public static class CommandLine
             s_resetProgress,
             s_report,
             s_autoplay,
+            s_exportDir,
             s_gallery,
             s_galleryBackground,
         };

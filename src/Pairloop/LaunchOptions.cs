@@ -50,4 +50,7 @@ public sealed record LaunchOptions
 
     /// <summary>The computer plays the running level through the pointer.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Every drawn shape is written here as an OBJ file.</summary>
+    public string? ExportFolder { get; init; }
 }

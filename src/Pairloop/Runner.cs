@@ -79,6 +79,7 @@ public static class Runner
         {
             Store.SetInt(ProgressKeys.Mech, mechanic);
         }
+        ShapeExport.RequestedFolder = options.ExportFolder;
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
         host.Run(options.Frames);

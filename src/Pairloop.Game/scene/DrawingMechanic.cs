@@ -34,6 +34,7 @@ public static class DrawingMechanic
         draw.drawingSound.Clip = SynthSounds.ChalkScratch();
         draw.drawingSound.Volume = 0.6f;
         draw.minusOneEffect = MinusOne(minusOneParent);
+        mechanic.AddComponent<ShapeExport>().draw = draw;
 
         var settings = draw.drawSettings;
         settings.zPosition = SceneLayout.PlaySurfaceZ;

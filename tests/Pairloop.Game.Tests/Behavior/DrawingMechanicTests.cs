@@ -67,6 +67,31 @@ public sealed class DrawingMechanicTests
     }
 
     [Fact]
+    public void EveryDrawnShapeIsWrittenToTheExportFolderAsItIsBuilt()
+    {
+        var folder = Directory.CreateTempSubdirectory("pairloop-export-").FullName;
+        ShapeExport.RequestedFolder = folder;
+        try
+        {
+            using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+            game.Seconds(0.6f);
+            Arrange(game, sameKind: true);
+            DrawLoopAroundMiddle(game);
+            DrawLoopAroundMiddle(game);
+
+            Assert.Equal(["shape.obj", "shape0.obj"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+            var text = File.ReadAllText(Path.Combine(folder, "shape.obj"));
+            Assert.StartsWith("g Drawn Mesh\n", text, StringComparison.Ordinal);
+            Assert.Contains("\nf ", text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            ShapeExport.RequestedFolder = null;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ATapSpendsNoMove()
     {
         using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
