@@ -36,7 +36,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void QueriesSeeHidingLayerChangesAndMovesAtOnce()
+    public void QueriesSeeHidingLayerChangesMovesAndScalingAtOnce()
     {
         using var game = Row();
         var near = GameObject.Find("near")!;
@@ -53,6 +53,9 @@ public sealed class QueryTests
         middle.Transform.Position = new Vector3(0, 0, 20);
         Assert.True(Engine.Physics.Raycast(AlongZ, out hit, 1000f, 1 << 8));
         Assert.Equal(19.5f, hit.Distance, 3);
+        middle.Transform.LocalScale = new Vector3(1, 1, 4);
+        Assert.True(Engine.Physics.Raycast(AlongZ, out hit, 1000f, 1 << 8));
+        Assert.Equal(18f, hit.Distance, 3);
 
         Box("new", new Vector3(0, 0, 2), Vector3.One, layer: 8);
         Assert.True(Engine.Physics.SphereCast(AlongZ, 0.25f, out hit, 1000f, 1 << 8));
