@@ -60,7 +60,7 @@ public static class EngineDemo
         Solid("Backdrop", quad, new Material(Shader.Find(Shader.UnlitColor)), new Vector3(0f, 0f, 4f));
 
         var glass = new Material(Shader.Find(Shader.UnlitTransparent)) { Color = new Color(1f, 1f, 1f, 0.14f) };
-        Solid("Header glass", Primitives.Quad(20f, 1.3f), glass, new Vector3(0f, 5.05f, 1f));
+        Solid("Header glass", Primitives.Quad(60f, 1.3f), glass, new Vector3(0f, 5.05f, 1f));
     }
 
     /// <summary>A small box with a checkered picture, lit like the rest.</summary>
@@ -133,8 +133,8 @@ public static class EngineDemo
         sparks.StartSpeed = 3.2f;
         sparks.StartSize = 0.42f;
         sparks.EndSize = 0.05f;
-        sparks.StartColor = new Color(1f, 0.85f, 0.35f);
-        sparks.EndColor = new Color(1f, 0.25f, 0.1f, 0f);
+        sparks.StartColor = new Color(1f, 0.6f, 0.2f, 0.9f);
+        sparks.EndColor = new Color(0.9f, 0.15f, 0.45f, 0f);
         sparks.Gravity = new Vector3(0f, -3.5f, 0f);
         sparks.Additive = true;
     }
@@ -171,8 +171,10 @@ public static class EngineDemo
         title.Value = "Engine check";
         title.FontSize = 84f;
         title.Shadow = new Color(0f, 0f, 0f, 0.55f);
-        Label(canvasObject, "Lit, vertex colours", new Vector2(0.27f, 0.69f));
-        Label(canvasObject, "Dissolve", new Vector2(0.73f, 0.69f));
+        // Offsets from the middle, in canvas units: the canvas and the 3D view scale alike, so the labels
+        // stay under their objects in any window shape.
+        Label(canvasObject, "Lit, vertex colours", new Vector2(-250f, 350f));
+        Label(canvasObject, "Dissolve", new Vector2(250f, 350f));
 
         var track = Widget<Image>(canvasObject, "Ring track", new Vector2(0.2f, 0f), new Vector2(0f, 50f), new Vector2(280f, 280f));
         track.Shape = ImageShape.Ring;
@@ -215,9 +217,9 @@ public static class EngineDemo
         filler.Badge = badge;
     }
 
-    private static void Label(GameObject canvas, string value, Vector2 anchor)
+    private static void Label(GameObject canvas, string value, Vector2 offset)
     {
-        var label = Widget<Text>(canvas, value, anchor, Vector2.Zero, new Vector2(480f, 80f));
+        var label = Widget<Text>(canvas, value, new Vector2(0.5f, 0.5f), offset, new Vector2(480f, 80f));
         label.Value = value;
         label.FontSize = 40f;
         label.Color = new Color(1f, 1f, 1f, 0.9f);
