@@ -61,7 +61,7 @@ public sealed class ObjExportTests
         {
             draw.DrawFinalMesh(Outlines.Circle(16, center: new Vector2(i * 5, 0)));
         }
-        var folder = Path.Combine(scene.Folder, "exports");
+        var folder = Path.Combine(scene.Folder, "drawn");
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, "shape.obj");
 
