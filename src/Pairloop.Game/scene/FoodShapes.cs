@@ -12,7 +12,7 @@ internal static class FoodShapes
 
     public static void Apple(MeshBuilder b)
     {
-        b.AddLathe([P(0f, -0.72f), P(0.22f, -0.84f), P(0.45f, -0.86f), P(0.66f, -0.74f), P(0.84f, -0.48f), P(0.94f, -0.14f), P(0.94f, 0.2f), P(0.86f, 0.5f), P(0.7f, 0.7f), P(0.5f, 0.8f), P(0.3f, 0.77f), P(0.14f, 0.68f), P(0f, 0.6f)], C("#E53935"), At(V(0f, 0f), 1f), 20);
+        b.AddLathe([P(0f, -0.72f), P(0.22f, -0.84f), P(0.45f, -0.86f), P(0.66f, -0.74f), P(0.84f, -0.48f), P(0.94f, -0.14f), P(0.94f, 0.2f), P(0.86f, 0.5f), P(0.7f, 0.7f), P(0.5f, 0.8f), P(0.3f, 0.77f), P(0.14f, 0.68f), P(0f, 0.6f)], C("#E53935"), Matrix4x4.Identity, 20);
         b.Rod(s_stem, V(0f, 0.55f), V(0.1f, 1.05f), 0.06f);
         b.Blob(s_leaf, V(0.36f, 0.92f, -0.05f), V(0.32f, 0.12f, 0.05f), 25f);
         b.Blob(s_shine, V(-0.42f, 0.35f, -0.72f), V(0.14f, 0.2f, 0.06f), -25f);
@@ -67,8 +67,9 @@ internal static class FoodShapes
         // A slice with the flat cut up: rind, a pale band and the flesh, each a little in front of the last.
         var rind = Arc(1f);
         b.AddExtrudedOutline(rind, 0.5f, C("#2E7D32"), Matrix4x4.Identity);
-        b.AddExtrudedOutline(Arc(0.88f), 0.56f, C("#DCEDC8"), At(V(0f, 0.001f), 1f));
-        b.AddExtrudedOutline(Arc(0.8f), 0.62f, C("#EF5350"), At(V(0f, 0.002f), 1f));
+        // Each layer stands a little proud of the last on the cut too, so the flesh shows on top.
+        b.AddExtrudedOutline(Arc(0.88f), 0.56f, C("#DCEDC8"), At(V(0f, 0.015f), 1f));
+        b.AddExtrudedOutline(Arc(0.8f), 0.62f, C("#EF5350"), At(V(0f, 0.03f), 1f));
         ReadOnlySpan<(float X, float Y)> seeds = [(-0.45f, -0.12f), (0f, -0.2f), (0.45f, -0.12f), (-0.22f, -0.45f), (0.22f, -0.45f), (0f, -0.62f)];
         foreach (var (x, y) in seeds)
         {
@@ -104,7 +105,7 @@ internal static class FoodShapes
 
     public static void IceCream(MeshBuilder b)
     {
-        b.AddLathe([P(0f, -1.1f), P(0.45f, -0.05f), P(0.5f, 0f), P(0f, 0f)], C("#E0A85C"), At(V(0f, 0f), 1f), 12);
+        b.AddLathe([P(0f, -1.1f), P(0.45f, -0.05f), P(0.5f, 0f), P(0f, 0f)], C("#E0A85C"), Matrix4x4.Identity, 12);
         b.Rod(C("#B07A3A"), V(-0.3f, -0.3f, -0.25f), V(0.1f, -0.75f, -0.12f), 0.025f, 5);
         b.Rod(C("#B07A3A"), V(0.3f, -0.3f, -0.25f), V(-0.1f, -0.75f, -0.12f), 0.025f, 5);
         var pink = C("#F48FB1");

@@ -12,10 +12,6 @@ public sealed class MeshBuilder
     private readonly List<Color> _colors = [];
     private readonly List<int> _triangles = [];
 
-    public int VertexCount => _vertices.Count;
-
-    public int TriangleCount => _triangles.Count / 3;
-
     /// <summary>Scale, then turn (degrees about X, then Y, then Z), then move.</summary>
     public static Matrix4x4 At(Vector3 position, Vector3 scale, Vector3 eulerDegrees = default) =>
         Matrix4x4.CreateScale(scale)

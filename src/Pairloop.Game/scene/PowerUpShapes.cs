@@ -53,7 +53,7 @@ internal static class PowerUpShapes
     public static void Plus2(MeshBuilder b)
     {
         b.AddCylinder(C("#43A047"), At(V(0f, 0f), V(0.82f, 0.22f, 0.82f), V(90f, 0f, 0f)), 24);
-        b.AddTorus(0.82f, 0.08f, C("#FFD54F"), At(V(0f, 0f), 1f), 0f, 360f, 24, 6);
+        b.AddTorus(0.82f, 0.08f, C("#FFD54F"), Matrix4x4.Identity, 0f, 360f, 24, 6);
         var face = At(V(0f, 0f, -0.14f), 1f);
         b.AddExtrudedOutline(
             [P(-0.5f, 0.05f), P(-0.5f, 0.23f), P(-0.34f, 0.23f), P(-0.34f, 0.39f), P(-0.16f, 0.39f), P(-0.16f, 0.23f),

@@ -15,7 +15,7 @@ internal static class ThingShapes
     {
         var pink = C("#EC407A");
         b.AddExtrudedOutline([P(-0.95f, -0.6f), P(0.95f, -0.6f), P(0.75f, 0.35f), P(-0.75f, 0.35f)], 0.6f, pink, Matrix4x4.Identity);
-        b.AddExtrudedOutline([P(-0.78f, 0.35f), P(0.78f, 0.35f), P(0.82f, 0.05f), P(0f, -0.2f), P(-0.82f, 0.05f)], 0.66f, C("#C2185B"), At(V(0f, 0.001f), 1f));
+        b.AddExtrudedOutline([P(-0.78f, 0.35f), P(0.78f, 0.35f), P(0.82f, 0.05f), P(0f, -0.2f), P(-0.82f, 0.05f)], 0.66f, C("#C2185B"), Matrix4x4.Identity);
         b.Ball(s_gold, V(0f, -0.18f, -0.34f), 0.1f);
         b.AddTorus(0.55f, 0.08f, C("#AD1457"), At(V(0f, 0.3f), 1f), 0f, 180f, 14, 6);
     }
@@ -73,7 +73,7 @@ internal static class ThingShapes
             var place = At(at, 1f);
             b.AddRoundedBox(V(1.55f, 0.2f, 0.55f), 0.09f, s_white, At(V(0f, -0.32f), 1f) * place, 2);
             b.AddExtrudedOutline([P(-0.75f, -0.25f), P(0.76f, -0.25f), P(0.74f, -0.06f), P(0.4f, 0.08f), P(0.05f, 0.2f), P(-0.2f, 0.48f), P(-0.72f, 0.48f), P(-0.78f, 0.1f)], 0.5f, upper, place);
-            b.AddExtrudedOutline([P(0.5f, -0.25f), P(0.76f, -0.25f), P(0.74f, -0.06f), P(0.48f, 0.04f)], 0.52f, s_white, At(V(0f, 0f, 0f), 1f) * place);
+            b.AddExtrudedOutline([P(0.5f, -0.25f), P(0.76f, -0.25f), P(0.74f, -0.06f), P(0.48f, 0.04f)], 0.52f, s_white, place);
             b.AddStroke([P(-0.55f, -0.1f), P(-0.1f, 0.05f), P(0.3f, -0.12f)], 0.08f, 0.52f, s_white, place);
             b.AddBox(C("#37474F"), At(V(-0.46f, 0.49f), V(0.5f, 0.04f, 0.4f)) * place);
         }
