@@ -20,13 +20,43 @@ internal sealed class AudioPlayer : IDisposable
 
     public AudioPlayer()
     {
+        // A machine without sound makes ALSA and raylib print a screenful; the one line below says it all.
+        QuietAlsa();
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = RL.IsAudioDeviceReady();
         if (!_ready)
         {
             Log.Write("No audio device: the game runs silent.");
         }
     }
+
+    private static unsafe void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        try
+        {
+            _ = SetAlsaErrorHandler(&IgnoreAlsaError);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No ALSA library: nothing will print either.
+        }
+    }
+
+    // ALSA's handler takes a format and variable arguments after these; a handler that reads none of
+    // them may ignore them.
+    [System.Runtime.InteropServices.UnmanagedCallersOnly]
+    private static void IgnoreAlsaError(nint file, int line, nint function, int error, nint format)
+    {
+    }
+
+    [System.Runtime.InteropServices.DllImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
+    private static extern unsafe int SetAlsaErrorHandler(delegate* unmanaged<nint, int, nint, int, nint, void> handler);
 
     public void Update()
     {
