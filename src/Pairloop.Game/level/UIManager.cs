@@ -1,22 +1,86 @@
+using System.Globalization;
+
 namespace Pairloop.Game;
 
 /// <summary>
-/// The level navigation the match controller needs: completing a level stores the next level number,
-/// reports the completion and reloads the scene. The HUD and the menu operations join it later.
+/// Keeps the HUD current (level, moves, pairs, power-up counts, the first levels' hints, the mechanic
+/// menu's locks) and offers the operations the buttons call to move between levels and mechanics. Every
+/// change of level or mechanic is written to the store just before the scene reloads. A completed level
+/// is reported to the analytics service here, and only here.
 /// </summary>
 public sealed class UIManager : Behaviour
 {
+    /// <summary>The level from which slicing is on the menu.</summary>
+    public const int SlicingLevel = 20;
+
+    /// <summary>The level from which the black hole is on the menu without an advert.</summary>
+    public const int BlackHoleLevel = 30;
+
     /// <summary>The instance of the loaded scene, or null in a scene without one.</summary>
     public static UIManager? get;
+
+    public Text levelText = null!;
+    public Text movesText = null!;
 
     /// <summary>Copy of <see cref="GameManager.movesLeft"/>, refreshed each frame; the completion's score.</summary>
     public int moves;
 
+    public Text pairsText = null!;
+    public int freezePowerupCount;
+    public int slowDownPowerupCount;
+    public int plus2PowerupCount;
+    public Text freezePowerCountText = null!;
+    public Text slowMoPowerCountText = null!;
+    public Text plus2PowerCountText = null!;
+
+    /// <summary>The hint of level 1.</summary>
+    public GameObject tutorialText = null!;
+
+    /// <summary>The hint of level 3.</summary>
+    public GameObject startGameText = null!;
+
+    /// <summary>Pairs left, as shown.</summary>
+    public int pairs;
+
+    /// <summary>The in-play HUD, the same object as <see cref="GameManager.mainCanvas"/>.</summary>
+    public GameObject MainCanvas = null!;
+
+    // The unlock announcements; null until the scene has them.
+    public GameObject? slowmoPanel;
+    public GameObject? freezePanel;
+    public GameObject? plus2Panel;
+    public GameObject? unlockPack1;
+    public GameObject? unlockPack2;
+    public GameObject? unlockPack3;
+    public GameObject? unlockPack4;
+    public GameObject? unlockSlicingScreen;
+    public GameObject? unlockBlackHoleScreen;
+
     /// <summary>The level number read at start; a missing value counts as 1.</summary>
     public int currentLevel;
 
+    // Held for the scene; the mechanics are shown by the game manager.
+    public GameObject? drawingMechnaics;
+    public GameObject? slicingMechnaics;
+    public GameObject? blackHoleMechnaics;
+
+    /// <summary>The mechanic menu, one control per mechanic.</summary>
+    public GameObject selectionMenu = null!;
+
+    /// <summary>Covers the menu's slicing control while slicing is locked.</summary>
+    public GameObject slicingLockOverlay = null!;
+
+    /// <summary>Covers the menu's black-hole control while the black hole is locked.</summary>
+    public GameObject blackHoleLockOverlay = null!;
+
     /// <summary>"Mech" as read when a level is completed.</summary>
     public int mechIndex;
+
+    /// <summary>"UnlockBlackhole" as read each frame.</summary>
+    public int isBlackHoleUnlocked;
+
+    /// <summary>The settings panel.</summary>
+    public GameObject musicSettings = null!;
 
     protected override void Awake() => get = this;
 
@@ -27,9 +91,43 @@ public sealed class UIManager : Behaviour
         {
             currentLevel = 1;
         }
+        levelText.Value = "Level - " + Number(currentLevel);
+        if (currentLevel == 1)
+        {
+            tutorialText.SetActive(true);
+        }
+        if (currentLevel == 3)
+        {
+            startGameText.SetActive(true);
+        }
+        if (currentLevel >= SlicingLevel)
+        {
+            slicingLockOverlay.SetActive(false);
+            if (currentLevel >= BlackHoleLevel)
+            {
+                blackHoleLockOverlay.SetActive(false);
+            }
+        }
     }
 
-    protected override void Update() => moves = GameManager.get.movesLeft;
+    protected override void Update()
+    {
+        moves = GameManager.get.movesLeft;
+        movesText.Value = "Moves - " + Number(moves);
+        pairs = GameManager.get.pairsLeft / 2;
+        pairsText.Value = "Pairs - " + Number(pairs);
+        freezePowerupCount = Store.GetInt(ProgressKeys.FreezeCount);
+        slowDownPowerupCount = Store.GetInt(ProgressKeys.SlowMoCount);
+        plus2PowerupCount = Store.GetInt(ProgressKeys.Plus2Count);
+        freezePowerCountText.Value = Number(freezePowerupCount);
+        slowMoPowerCountText.Value = Number(slowDownPowerupCount);
+        plus2PowerCountText.Value = Number(plus2PowerupCount);
+        isBlackHoleUnlocked = Store.GetInt(ProgressKeys.UnlockBlackhole);
+        if (isBlackHoleUnlocked == 1)
+        {
+            blackHoleLockOverlay.SetActive(false);
+        }
+    }
 
     /// <summary>Completes the level: stores the next level, reports it and reloads the scene.</summary>
     public void NextLevel()
@@ -46,10 +144,66 @@ public sealed class UIManager : Behaviour
         };
         if (prefix is not null)
         {
-            GameServices.Analytics.Progression(ProgressionStatus.Complete, prefix + currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), moves);
+            GameServices.Analytics.Progression(ProgressionStatus.Complete, prefix + Number(currentLevel), moves);
         }
-        SceneManager.LoadScene(0);
+        SceneManager.LoadScene(GameScene.Index);
     }
+
+    /// <summary>The same level again from scratch.</summary>
+    public void LevelFailReload() => SceneManager.LoadScene(GameScene.Index);
+
+    /// <summary>The mechanic menu over the fail screen; the level stays, so a choice replays it.</summary>
+    public void HomeButtonFailScreen()
+    {
+        selectionMenu.SetActive(true);
+        MainCanvas.SetActive(true);
+    }
+
+    /// <summary>The mechanic menu after a win; the next level is stored first (no event), so a choice plays it.</summary>
+    public void HomeButtonWinScreen()
+    {
+        currentLevel++;
+        Store.SetInt(ProgressKeys.CurrentLevel, currentLevel);
+        selectionMenu.SetActive(true);
+        MainCanvas.SetActive(true);
+    }
+
+    public void Drawing() => ChooseMechanic(ProgressKeys.Drawing);
+
+    public void Slicing() => ChooseMechanic(ProgressKeys.Slicing);
+
+    public void BlackHole() => ChooseMechanic(ProgressKeys.BlackHole);
+
+    /// <summary>A rewarded video that, watched to the end, moves on to the next level.</summary>
+    public void ClickSkip() => AdManager.instance?.AskForReward(RewardRequest.Skip);
+
+    /// <summary>A rewarded video that, watched to the end, puts the black hole on the menu for good.</summary>
+    public void unlockBlackHole() => AdManager.instance?.AskForReward(RewardRequest.UnlockBlackHole);
+
+    public void Settings() => musicSettings.SetActive(true);
+
+    /// <summary>Closes whichever unlock announcement is open and brings the HUD back.</summary>
+    public void DestroyUnlockScreen()
+    {
+        slowmoPanel?.SetActive(false);
+        freezePanel?.SetActive(false);
+        plus2Panel?.SetActive(false);
+        unlockPack1?.SetActive(false);
+        unlockPack2?.SetActive(false);
+        unlockPack3?.SetActive(false);
+        unlockPack4?.SetActive(false);
+        unlockSlicingScreen?.SetActive(false);
+        unlockBlackHoleScreen?.SetActive(false);
+        MainCanvas.SetActive(true);
+    }
+
+    private static void ChooseMechanic(int mech)
+    {
+        Store.SetInt(ProgressKeys.Mech, mech);
+        SceneManager.LoadScene(GameScene.Index);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnDestroy()
     {

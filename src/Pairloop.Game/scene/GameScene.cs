@@ -56,7 +56,7 @@ public static class GameScene
         gameManager.drawingMechnaics = Hidden("DrawingMechanic");
         gameManager.slicingMechnaics = Hidden("SlicingMechanic");
         gameManager.blackHoleMechnaics = Hidden("BlackHoleMechanic");
-        new GameObject("UIManager").AddComponent<UIManager>();
+        GameUi.Build(ui);
 
         Current = new GameSceneObjects
         {

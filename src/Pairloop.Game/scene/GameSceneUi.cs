@@ -9,25 +9,14 @@ public sealed class GameSceneUi
     private static readonly Color PanelColor = new(1f, 1f, 1f, 0.94f);
     private static readonly Color DimColor = new(0.05f, 0.08f, 0.15f, 0.55f);
     private static readonly Color TitleColor = new(0.16f, 0.2f, 0.35f);
-    private static readonly Color HudColor = new(0.1f, 0.14f, 0.26f, 0.55f);
     private static readonly Color ButtonColor = new(0.99f, 0.55f, 0.2f);
 
     private GameSceneUi(Transform hud, Transform screens)
     {
         MainCanvas = hud.GameObject;
-        var bar = Widget("HudBar", hud);
-        bar.AnchorMin = new Vector2(0f, 1f);
-        bar.AnchorMax = Vector2.One;
-        bar.Pivot = new Vector2(0.5f, 1f);
-        bar.SizeDelta = new Vector2(0f, SceneLayout.HudHeight);
-        bar.GameObject.AddComponent<Image>().Color = HudColor;
-        MovesUI = Label("movesUI", bar.Transform, "Moves", SceneLayout.HudFontSize, Color.White).GameObject;
-        Guide = Label("guideGame", hud, "Catch two matching props in one move", SceneLayout.GuideFontSize, TitleColor).GameObject;
-        var guideRect = Guide.GetComponent<RectTransform>()!;
-        guideRect.Anchor(SceneLayout.GuideAnchor.X, SceneLayout.GuideAnchor.Y);
-        guideRect.SizeDelta = SceneLayout.GuideSize;
-        Guide.GetComponent<Text>()!.Shadow = Color.White;
-        Guide.SetActive(false);
+        Hud = HudBuilder.Build(hud);
+        MovesUI = Hud.MovesUI;
+        Guide = Hud.Hint("guideGame", "Catch two matching props in one move");
 
         WinScreen = ResultScreen("winScreen", screens, "Level complete!");
         FailScreen = ResultScreen("failScreen", screens, "Out of moves");
@@ -41,6 +30,9 @@ public sealed class GameSceneUi
 
     /// <summary>The HUD canvas.</summary>
     public GameObject MainCanvas { get; }
+
+    /// <summary>The HUD's widgets and buttons.</summary>
+    public HudBuilder Hud { get; }
 
     /// <summary>The moves counter of the HUD.</summary>
     public GameObject MovesUI { get; }

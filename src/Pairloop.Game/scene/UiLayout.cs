@@ -1,0 +1,106 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// Where the HUD, the mechanic menu, the result screens and the dialogs stand, how big they are and
+/// their colours, in one place. Units are those of the 1080 x 1920 reference canvas; the HUD lives in a
+/// column of the reference width that runs the window's full height, centred, so that a wide window
+/// keeps it over the play area.
+/// </summary>
+public static class UiLayout
+{
+    // Palette: bright, friendly, with one dark ink for text on light panels.
+    public static readonly Color Ink = Color.FromHex("#2E2A4F");
+    public static readonly Color SoftShadow = new(0.08f, 0.05f, 0.2f, 0.35f);
+    public static readonly Color Cream = Color.FromHex("#FFFDF6");
+    public static readonly Color Dim = new(0.1f, 0.06f, 0.22f, 0.6f);
+    public static readonly Color Grape = Color.FromHex("#7B5CF0");
+    public static readonly Color Sky = Color.FromHex("#3FA9F5");
+    public static readonly Color Berry = Color.FromHex("#FF5C8A");
+    public static readonly Color Mint = Color.FromHex("#2FC98B");
+    public static readonly Color Sun = Color.FromHex("#FFB52E");
+    public static readonly Color Coral = Color.FromHex("#FF7A45");
+    public static readonly Color Ice = Color.FromHex("#6FD3F7");
+    public static readonly Color Slate = Color.FromHex("#8C88A8");
+    public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f, 0.96f);
+
+    // Shared shapes.
+    public const float PanelCorner = 56f;
+    public const float ButtonCorner = 40f;
+    public const float PillCorner = 44f;
+
+    // Type sizes.
+    public const float TitleSize = 84f;
+    public const float HeadingSize = 64f;
+    public const float CaptionSize = 56f;
+    public const float BodySize = 46f;
+    public const float SmallSize = 34f;
+    public const float CountSize = 44f;
+
+    // HUD: the top row (home, level, settings), the counters below it, skip under settings.
+    public const float HudMargin = 36f;
+    public static readonly Vector2 RoundButtonSize = new(136f, 136f);
+    public static readonly Vector2 LevelTextSize = new(600f, 120f);
+    public const float LevelTextTop = 40f;
+    public const float LevelFontSize = 80f;
+    public static readonly Vector2 CounterSize = new(300f, 96f);
+    public const float CounterFontSize = 50f;
+    public const float CounterTop = 190f;
+    public const float CounterGap = 24f;
+    public static readonly Vector2 SkipButtonSize = new(156f, 104f);
+    public const float SkipTop = 186f;
+    public static readonly Vector2 AdBadgeSize = new(100f, 54f);
+
+    // HUD: the power-up bar along the bottom.
+    public static readonly Vector2 PowerUpBarSize = new(760f, 200f);
+    public const float PowerUpBarBottom = 40f;
+    public static readonly Vector2 PowerUpSlotSize = new(200f, 160f);
+    public const float PowerUpSlotSpacing = 240f;
+    public static readonly Vector2 PowerUpCountSize = new(84f, 84f);
+
+    // HUD: the hints of levels 1 and 3, above the power-up bar.
+    public static readonly Vector2 HintSize = new(940f, 170f);
+    public const float HintBottom = 280f;
+
+    // Mechanic menu.
+    public static readonly Vector2 MenuPanelSize = new(900f, 1080f);
+    public static readonly Vector2 MechanicButtonSize = new(720f, 230f);
+    public static readonly float[] MechanicButtonY = [190f, -60f, -310f];
+    public const float MenuTitleTop = 70f;
+    public static readonly Vector2 UnlockAdButtonSize = new(440f, 92f);
+    public static readonly Vector2 LockIconSize = new(96f, 96f);
+
+    // Result screens.
+    public static readonly Vector2 ResultPanelSize = new(900f, 1240f);
+    public const float ResultTitleTop = 56f;
+    public static readonly Vector2 WinTextSize = new(820f, 110f);
+    public const float WinTextY = 370f;
+    public static readonly Vector2 GiftBoxSize = new(420f, 420f);
+    public const float GiftBoxY = 60f;
+    public static readonly Vector2 WideButtonSize = new(620f, 150f);
+    public static readonly Vector2 HalfButtonSize = new(360f, 150f);
+    public const float FirstButtonY = -300f;
+    public const float FailButtonsY = -420f;
+    public const float SecondButtonY = -480f;
+    public const float HalfButtonX = 200f;
+    public static readonly Vector2 TutorialPanelSize = new(880f, 760f);
+    public const float TutorialTextY = 100f;
+    public const float TutorialButtonY = -210f;
+    public static readonly Vector2 FailTextSize = new(800f, 100f);
+    public const float FailTextY = 400f;
+    public static readonly Vector2 RingSize = new(440f, 440f);
+    public const float RingThickness = 30f;
+    public const float RingY = 60f;
+    public static readonly Vector2 FiveMovesButtonSize = new(330f, 330f);
+
+    // Dialogs: rating and settings.
+    public static readonly Vector2 RatingPanelSize = new(860f, 820f);
+    public static readonly Vector2 SettingsPanelSize = new(860f, 900f);
+    public const float DialogBodyY = 50f;
+    public static readonly Vector2 DialogBodySize = new(740f, 140f);
+    public const float StarSize = 110f;
+    public const float StarSpacing = 124f;
+    public const float StarsY = 190f;
+    public const float DialogFirstButtonY = -110f;
+    public const float DialogSecondButtonY = -280f;
+    public static readonly Vector2 CloseCrossSize = new(110f, 110f);
+}

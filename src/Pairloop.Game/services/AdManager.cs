@@ -1,0 +1,172 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// The game's one contact with the advertising service: a rewarded video and an interstitial per level.
+/// A caller says what it wants a video for through one of the request flags; the service's reward
+/// call-back, which may come on any thread, only marks the reward as earned, and the next frame grants
+/// what the raised flag names, on the main thread. With no flag raised the grant is five more moves.
+/// </summary>
+public sealed class AdManager : Behaviour
+{
+    private IRewardedAdvert? rewardedAd;
+
+    public bool isFreeze;
+    public bool isSlowMo;
+    public bool isPlus2Moves;
+    public bool isSkip;
+    public bool unlockBlackHole;
+
+    // Written by the service's thread, read by the frame loop.
+    private volatile bool giveReward;
+
+    public int freezePowerupCount;
+    public int slowDownPowerupCount;
+    public int plus2PowerupCount;
+
+    /// <summary>Shown when a freeze power-up is granted.</summary>
+    public GameObject? freezeEffect;
+
+    /// <summary>Shown when a slow-motion power-up is granted.</summary>
+    public GameObject? slowMoEffect;
+
+    /// <summary>Shown when a two-extra-moves power-up is granted.</summary>
+    public GameObject? plus2Effect;
+
+    /// <summary>"CurrentLevel", read when a reward is granted.</summary>
+    public int currentLevel;
+
+    /// <summary>The instance of the loaded scene.</summary>
+    public static AdManager? instance;
+
+    private IInterstitialAdvert? interstitial;
+
+    /// <summary>True between the reward call-back and the grant in the next frame.</summary>
+    public bool RewardPending => giveReward;
+
+    protected override void Awake()
+    {
+        // One left over from a world that has since been shut down (an earlier run in the same process) is not live.
+        if (instance.Exists() && instance != this && instance!.GameObject.Scene == Scene.Active)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        GameServices.Adverts.Initialize(static () => { });
+        rewardedAd = GameServices.Adverts.CreateRewardedAdvert(GameServices.Config.RewardedAdUnit);
+        rewardedAd.Load(AdvertRequest.Default);
+        rewardedAd.RewardEarned += HandleUserEarnedReward;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        RequestRewardBasedVideo();
+        RequestInterstitial();
+    }
+
+    /// <summary>
+    /// Asks for a rewarded video for one thing: any request still pending from a video that never
+    /// showed is dropped, so the reward grants what the player asked for last.
+    /// </summary>
+    public void AskForReward(RewardRequest request)
+    {
+        isFreeze = request == RewardRequest.Freeze;
+        isSlowMo = request == RewardRequest.SlowMo;
+        isPlus2Moves = request == RewardRequest.Plus2Moves;
+        isSkip = request == RewardRequest.Skip;
+        unlockBlackHole = request == RewardRequest.UnlockBlackHole;
+        ShowRewardBasedVideo();
+    }
+
+    /// <summary>Shows the rewarded video if one has loaded; otherwise nothing happens.</summary>
+    public void ShowRewardBasedVideo()
+    {
+        if (rewardedAd is { } advert && advert.IsLoaded())
+        {
+            advert.Show();
+        }
+    }
+
+    /// <summary>Shows the interstitial if it has loaded; otherwise nothing happens.</summary>
+    public void ShowInterstitialAds()
+    {
+        if (interstitial is { } advert && advert.IsLoaded())
+        {
+            advert.Show();
+        }
+    }
+
+    /// <summary>Loads the rewarded video again; safe from the service's thread.</summary>
+    public void RequestRewardBasedVideo() => rewardedAd?.Load(AdvertRequest.Default);
+
+    public void RequestInterstitial()
+    {
+        interstitial = GameServices.Adverts.CreateInterstitialAdvert(GameServices.Config.InterstitialAdUnit);
+        interstitial.Load(AdvertRequest.Default);
+    }
+
+    /// <summary>On the service's thread: only marks the reward; the grant waits for the frame loop.</summary>
+    public void HandleUserEarnedReward(object? sender, AdvertReward reward) => giveReward = true;
+
+    /// <summary>On the service's thread: the next video starts loading at once.</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args) => RequestRewardBasedVideo();
+
+    protected override void Update()
+    {
+        if (!giveReward)
+        {
+            return;
+        }
+        currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
+        freezePowerupCount = Store.GetInt(ProgressKeys.FreezeCount);
+        slowDownPowerupCount = Store.GetInt(ProgressKeys.SlowMoCount);
+        plus2PowerupCount = Store.GetInt(ProgressKeys.Plus2Count);
+        if (isFreeze)
+        {
+            freezeEffect?.SetActive(true);
+            Store.SetInt(ProgressKeys.FreezeCount, freezePowerupCount + 1);
+        }
+        else if (isSlowMo)
+        {
+            slowMoEffect?.SetActive(true);
+            Store.SetInt(ProgressKeys.SlowMoCount, slowDownPowerupCount + 1);
+        }
+        else if (isPlus2Moves)
+        {
+            plus2Effect?.SetActive(true);
+            Store.SetInt(ProgressKeys.Plus2Count, plus2PowerupCount + 1);
+        }
+        else if (isSkip)
+        {
+            // A skipped level is not a completed one: no analytics event.
+            Store.SetInt(ProgressKeys.CurrentLevel, currentLevel + 1);
+            SceneManager.LoadScene(GameScene.Index);
+        }
+        else if (unlockBlackHole)
+        {
+            Store.SetInt(ProgressKeys.UnlockBlackhole, 1);
+        }
+        else
+        {
+            GameManager.get.ReplayLevelWith5Moves();
+        }
+        isFreeze = isSlowMo = isPlus2Moves = isSkip = unlockBlackHole = false;
+        giveReward = false;
+        RequestRewardBasedVideo();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (rewardedAd is { } advert)
+        {
+            // A call-back of this level's video must not reach the next level's scene.
+            advert.RewardEarned -= HandleUserEarnedReward;
+            advert.Closed -= HandleRewardedAdClosed;
+        }
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Pairloop.Game.Tests.Navigation;
+
+/// <summary>Moving between levels and mechanics through the result screens' and the menu's buttons.</summary>
+public sealed class LevelNavigationTests
+{
+    [Theory]
+    [InlineData(7, ProgressKeys.Drawing, "Drawing Level - 8")]
+    [InlineData(22, ProgressKeys.Slicing, "Slicing Level - 23")]
+    [InlineData(33, ProgressKeys.BlackHole, "BlackHole Level - 34")]
+    public void NextLevel_StoresTheLevel_SendsOneEvent_AndReloads(int level, int mech, string name)
+    {
+        using var play = new UiGame(level, mech);
+        play.Manager.movesLeft = 3;
+        play.Win();
+        var won = play.Manager;
+        Assert.True(won.winScreen.ActiveSelf);
+
+        play.Press(play.Ui.Screens.WinNext);
+
+        Assert.Equal(level + 1, play.Game.Stored(ProgressKeys.CurrentLevel));
+        Assert.Equal([$"Complete {name} 3"], play.Analytics.Events);
+        Assert.NotSame(won, play.Manager);
+        play.Game.Frames(1);
+        Assert.Equal(level + 1, play.Manager.currentLevel);
+    }
+
+    [Fact]
+    public void LevelThatGoesStraightOn_IsReportedOnce()
+    {
+        using var play = new UiGame(30, ProgressKeys.BlackHole);
+        play.Manager.movesLeft = 4;
+        play.Win();
+        play.Game.Frames(2);
+        Assert.Equal(["Complete BlackHole Level - 31 4"], play.Analytics.Events);
+        Assert.Equal(31, play.Manager.currentLevel);
+    }
+
+    [Fact]
+    public void TutorialWin_NextGoesOnToLevelTwo()
+    {
+        using var play = new UiGame(1);
+        play.Win();
+        play.Press(play.Ui.Screens.TutorialNext);
+        play.Game.Frames(1);
+        Assert.Equal(2, play.Manager.currentLevel);
+    }
+
+    [Fact]
+    public void Retry_ReplaysTheSameLevel()
+    {
+        using var play = new UiGame(8);
+        play.Fail();
+        var lost = play.Manager;
+        play.Press(play.Ui.Screens.FailRetry);
+        play.Game.Frames(1);
+        Assert.NotSame(lost, play.Manager);
+        Assert.Equal(8, play.Manager.currentLevel);
+        Assert.Empty(play.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(false, 22)]
+    [InlineData(true, 23)]
+    public void HomeThenAMechanic_AfterAFailReplays_AfterAWinGoesOn(bool won, int expectedLevel)
+    {
+        using var play = new UiGame(22, ProgressKeys.Drawing);
+        if (won)
+        {
+            play.Win();
+            play.Press(play.Ui.Screens.WinHome);
+        }
+        else
+        {
+            play.Fail();
+            play.Press(play.Ui.Screens.FailHome);
+        }
+        Assert.True(play.Ui.Menu.Menu.ActiveSelf);
+        Assert.True(play.Ui.Manager.MainCanvas.ActiveSelf);
+        Assert.Equal(expectedLevel, play.Game.Stored(ProgressKeys.CurrentLevel));
+
+        play.Press(play.Ui.Menu.Slicing);
+        play.Game.Frames(1);
+
+        Assert.Equal(expectedLevel, play.Manager.currentLevel);
+        Assert.Equal(ProgressKeys.Slicing, play.Game.Stored(ProgressKeys.Mech));
+        Assert.Empty(play.Analytics.Events);
+    }
+
+    [Fact]
+    public void SettingsButton_OpensThePanel_AndItsCrossClosesIt()
+    {
+        using var play = new UiGame(4);
+        play.Press(play.Ui.Hud.SettingsButton);
+        Assert.True(play.Ui.Dialogs.SettingsPanel.ActiveSelf);
+        play.Press(play.Ui.Dialogs.SettingsClose);
+        Assert.False(play.Ui.Dialogs.SettingsPanel.ActiveSelf);
+    }
+}
