@@ -80,9 +80,10 @@ public sealed class BodyTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void BodyPushedIntoAWallTellsBothSidesOnce(bool constantForce)
+    [InlineData("constant force")]
+    [InlineData("relative force")]
+    [InlineData("force every frame")]
+    public void BodyPushedIntoAWallTellsBothSidesOnce(string push)
     {
         GameObject ball = null!;
         ContactLog ballLog = null!, wallLog = null!;
@@ -93,13 +94,20 @@ public sealed class BodyTests
             wallLog = wall.AddComponent<ContactLog>();
             ball = Ball("ball", Vector3.Zero);
             Body(ball, gravity: false);
-            if (constantForce)
+            switch (push)
             {
-                ball.AddComponent<ConstantForce>().Force = new Vector3(5, 0, 0);
-            }
-            else
-            {
-                ball.AddComponent<Pusher>().Force = new Vector3(5, 0, 0);
+                case "constant force":
+                    ball.AddComponent<ConstantForce>().Force = new Vector3(5, 0, 0);
+                    break;
+                case "relative force":
+                    // Turned a quarter about y, the ball's own forward is the world's +x.
+                    ball.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+                    ball.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeRotation;
+                    ball.AddComponent<ConstantForce>().RelativeForce = new Vector3(0, 0, 5);
+                    break;
+                default:
+                    ball.AddComponent<Pusher>().Force = new Vector3(5, 0, 0);
+                    break;
             }
             ballLog = ball.AddComponent<ContactLog>();
         });
