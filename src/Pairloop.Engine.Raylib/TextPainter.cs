@@ -15,7 +15,7 @@ namespace Pairloop.Engine.Raylib;
 internal sealed class TextPainter : IDisposable
 {
     private const float LineHeight = 1.2f;
-    private static readonly int[] s_atlasSizes = [24, 48, 96, 160];
+    private static readonly int[] s_atlasSizes = [12, 16, 24, 32, 48, 64, 96, 160];
     private readonly RlFont[] _fonts;
     private readonly bool _bundled;
     private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
