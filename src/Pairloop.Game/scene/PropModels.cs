@@ -11,7 +11,6 @@ public static class PropModels
 
     public const string DissolveValue = "_DissolveValue";
     public const string EdgeColor = "_EdgeColor";
-    public const string EdgeWidth = "_EdgeWidth";
 
     private static readonly Lock s_lock = new();
     private static readonly Dictionary<string, PropModel> s_models = new(StringComparer.Ordinal);
@@ -80,7 +79,6 @@ public static class PropModels
         look.Shape(builder);
         var material = new Material(Shader.Find(Shader.Dissolve)) { Name = tag, Color = Color.White };
         material.SetFloat(DissolveValue, 0f);
-        material.SetFloat(EdgeWidth, 0.08f);
         material.SetColor(EdgeColor, look.Glow);
         return new PropModel
         {
