@@ -135,7 +135,7 @@ internal sealed partial class PhysicsWorld
                 continue;
             }
             var key = PairKey(trigger.Id, other.Id);
-            if (_overlapsNow.Contains(key) || !Overlap(shape, otherShape) || Related(body.Owner, other.GameObject))
+            if (_overlapsNow.Contains(key) || Related(body.Owner, other.GameObject) || !Overlap(shape, otherShape))
             {
                 continue;
             }
