@@ -12,7 +12,10 @@ public sealed class WindowTests(VirtualDisplay display, ITestOutputHelper output
     [SkippableFact]
     public void TheEngineDemoShowsItsSceneInTheScreenshot()
     {
-        Assert.Null(display.Problem);
+        if (display.Problem is { } problem)
+        {
+            Assert.Fail(problem);
+        }
         Skip.If(display.SkipReason is not null, display.SkipReason);
         var picture = Path.Combine(_folder, "demo.png");
 
