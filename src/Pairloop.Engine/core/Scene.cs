@@ -191,12 +191,12 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Destroys every object not marked to survive reloads.</summary>
-    internal void Unload()
+    /// <summary>Destroys every object not marked to survive reloads (at exit: every object).</summary>
+    internal void Unload(bool survivorsToo = false)
     {
         foreach (var obj in _objects.ToArray())
         {
-            if (obj.Transform.Parent is null && !obj.IsDestroyed && !obj.SurvivesReload)
+            if (obj.Transform.Parent is null && !obj.IsDestroyed && (survivorsToo || !obj.SurvivesReload))
             {
                 DestroyNow(obj);
             }

@@ -159,8 +159,13 @@ public sealed class GameHost : IDisposable
         Physics.Reset();
     }
 
+    /// <summary>Ends the run: every object is destroyed (so OnDisable and OnDestroy run as at any removal), then the backend closes.</summary>
     public void Dispose()
     {
+        if (Scene.Active == _scene)
+        {
+            _scene.Unload(survivorsToo: true);
+        }
         Backend.Dispose();
         if (Scene.Active == _scene)
         {
