@@ -82,4 +82,47 @@ public sealed class WorldTests
         game.Driver.Seconds(2f);
         Assert.InRange(held.Transform.Position.Y, 0.9f, 1.1f);
     }
+
+    [Theory]
+    [InlineData("flat hull", true)]
+    [InlineData("hull of no mesh", false)]
+    [InlineData("surface of one point", false)]
+    [InlineData("sphere scaled to nothing", false)]
+    [InlineData("box of no size", false)]
+    public void DegenerateShapesNeitherThrowNorBreakTheWorld(string kind, bool hitAtFive)
+    {
+        using var game = new EngineFixture(() =>
+        {
+            var odd = new GameObject("odd");
+            odd.Transform.Position = new Vector3(0, 0, 5);
+            switch (kind)
+            {
+                case "flat hull":
+                    var hull = odd.AddComponent<MeshCollider>();
+                    hull.SharedMesh = new Mesh { Vertices = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)], Triangles = [0, 2, 1, 0, 3, 2] };
+                    hull.Convex = true;
+                    break;
+                case "hull of no mesh":
+                    odd.AddComponent<MeshCollider>().Convex = true;
+                    break;
+                case "surface of one point":
+                    odd.AddComponent<MeshCollider>().SharedMesh = new Mesh { Vertices = [Vector3.One], Triangles = [0, 0, 0] };
+                    break;
+                case "sphere scaled to nothing":
+                    odd.AddComponent<SphereCollider>();
+                    odd.Transform.LocalScale = Vector3.Zero;
+                    break;
+                case "box of no size":
+                    odd.AddComponent<BoxCollider>().Size = Vector3.Zero;
+                    break;
+            }
+            Body(odd, gravity: false);
+            Ball("ball", new Vector3(0, 0, 10));
+        });
+        game.Driver.Seconds(0.5f);
+
+        // A shape of no size shrinks to a speck; the ray passes just beside it.
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(0.01f, 0.01f, 0), Vector3.UnitZ), out var hit, 20f));
+        Assert.Equal(hitAtFive ? "odd" : "ball", hit.GameObject.Name);
+    }
 }
