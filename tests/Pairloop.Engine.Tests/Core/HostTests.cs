@@ -31,6 +31,33 @@ public sealed class HostTests
         Assert.Equal(3, listener.Updates);
     }
 
+    private sealed class Goodbye : Behaviour
+    {
+        public static int Disabled;
+        public static int Destroyed;
+
+        protected override void OnDisable() => Disabled++;
+
+        protected override void OnDestroy() => Destroyed++;
+    }
+
+    [Fact]
+    public void EveryObjectIsDestroyedAtExitSurvivorsToo()
+    {
+        Goodbye.Disabled = Goodbye.Destroyed = 0;
+        var game = new EngineFixture(() =>
+        {
+            new GameObject("level").AddComponent<Goodbye>();
+            var keeper = new GameObject("keeper");
+            keeper.AddComponent<Goodbye>();
+            GameObject.DontDestroyOnLoad(keeper);
+        });
+        game.Driver.Frames(1);
+        game.Dispose();
+        Assert.Equal(2, Goodbye.Disabled);
+        Assert.Equal(2, Goodbye.Destroyed);
+    }
+
     [Fact]
     public void ALongFrameCountsForAtMostATenthOfASecond()
     {
