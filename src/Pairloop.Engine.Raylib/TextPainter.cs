@@ -43,11 +43,14 @@ internal sealed class TextPainter : IDisposable
             Log.Write($"The font {fontPath ?? "(none)"} is missing; text uses raylib's built-in font.");
         }
         var codepoints = Codepoints();
+        // At the small sizes raylib warns about every accented capital that pokes out of the box.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         for (var i = 0; i < _fonts.Length; i++)
         {
             _fonts[i] = _bundled ? RL.LoadFontEx(fontPath!, s_atlasSizes[i], codepoints, codepoints.Length) : RL.GetFontDefault();
             RL.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
         }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     private static int[] Codepoints()
@@ -59,11 +62,7 @@ internal sealed class TextPainter : IDisposable
         }
         for (var c = 160; c < 256; c++)
         {
-            // The broken bar's outline does not fit the font's box; raylib complains about it.
-            if (c != 0xA6)
-            {
-                list.Add(c);
-            }
+            list.Add(c);
         }
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2665]);
         return [.. list];
