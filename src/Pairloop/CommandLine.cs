@@ -61,6 +61,8 @@ public static class CommandLine
         Description = "Let the computer play: it draws loops around pairs through the pointer, as a player would.",
     };
 
+    private static readonly Option<int?> s_stopAtLevel = WholeNumber("--stop-at-level", "End the run once the stored level reaches N (2 to 51; 51 follows the last level), for instance with --autoplay.", minimum: 2, maximum: 51);
+
     private static readonly Option<bool> s_report = new("--report")
     {
         Description = "At exit, print where the game stands as one JSON line (the last line of the output).",
@@ -154,6 +156,11 @@ public static class CommandLine
             error.WriteLine("pairloop: --screenshot needs a window and --frames N, to know which frame to save (see --help)");
             return BadArgumentExitCode;
         }
+        if (result.GetValue(s_stopAtLevel) is { } stop && result.GetValue(s_level) is { } start && stop <= start)
+        {
+            error.WriteLine($"pairloop: --stop-at-level must be above --level ({start}), not {stop} (see --help)");
+            return BadArgumentExitCode;
+        }
         var window = result.GetValue(s_window);
         options = new LaunchOptions
         {
@@ -173,6 +180,7 @@ public static class CommandLine
             ResetProgress = result.GetValue(s_resetProgress),
             Report = result.GetValue(s_report),
             Autoplay = result.GetValue(s_autoplay),
+            StopAtLevel = result.GetValue(s_stopAtLevel),
             ExportFolder = result.GetValue(s_exportDir) is { Length: > 0 } exportDir ? Path.GetFullPath(exportDir) : null,
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
             GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
@@ -199,6 +207,7 @@ public static class CommandLine
             s_resetProgress,
             s_report,
             s_autoplay,
+            s_stopAtLevel,
             s_exportDir,
             s_gallery,
             s_galleryBackground,

@@ -51,6 +51,9 @@ public sealed record LaunchOptions
     /// <summary>The computer plays the running level through the pointer.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The run ends once the stored level reaches this number; null runs on.</summary>
+    public int? StopAtLevel { get; init; }
+
     /// <summary>Every drawn shape is written here as an OBJ file.</summary>
     public string? ExportFolder { get; init; }
 }

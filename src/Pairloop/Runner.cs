@@ -82,6 +82,18 @@ public static class Runner
         ShapeExport.RequestedFolder = options.ExportFolder;
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
+        using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
+        if (options.StopAtLevel is { } stop)
+        {
+            // Once the level is stored and its scene has started, so that a report shows the level reached.
+            host.FrameEnded += () =>
+            {
+                if (Store.GetInt(ProgressKeys.CurrentLevel) >= stop && GameManager.get.Exists() && GameManager.get.currentLevel >= stop)
+                {
+                    Application.Quit();
+                }
+            };
+        }
         host.Run(options.Frames);
         return options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
     }

@@ -12,6 +12,10 @@ public sealed class CommandLineTests
     [InlineData("--gallery-background", "0")]
     [InlineData("--gallery-background", "7")]
     [InlineData("--gallery-background", "two")]
+    [InlineData("--stop-at-level", "1")]
+    [InlineData("--stop-at-level", "52")]
+    [InlineData("--stop-at-level", "soon")]
+    [InlineData("--stop-at-level", "5", "--level", "9")]
     public void ABadValueIsRefusedInOneLine(params string[] arguments)
     {
         var run = GameProcess.Run(display: null, TimeSpan.FromSeconds(60), arguments);

@@ -1,0 +1,100 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// Takes the autoplay player from level to level: on a win screen it presses next, on a fail screen
+/// retry; it closes the rating dialog and the settings panel, picks drawing on the mechanic menu, and
+/// closes an advert once it has run its course. Every press goes through the pointer at the centre of
+/// the button, after the button has been on screen for a moment, as a player would see it first.
+/// </summary>
+public sealed class AutoplayNavigator : IDisposable
+{
+    /// <summary>Real seconds a button is on screen before it is pressed.</summary>
+    public const float LookSeconds = 1f;
+
+    private readonly AutoplayPlayer _player;
+    private Button? _target;
+    private float _targetSince;
+    private bool _holding;
+
+    public AutoplayNavigator(AutoplayPlayer player)
+    {
+        _player = player;
+        player.Tick += AfterFrame;
+    }
+
+    /// <summary>Buttons pressed so far.</summary>
+    public int Presses { get; private set; }
+
+    public void Dispose() => _player.Tick -= AfterFrame;
+
+    private void AfterFrame()
+    {
+        if (_holding)
+        {
+            // The press of the last frame is released over the same spot: a click.
+            Input.Script.SetButton(0, false);
+            _holding = false;
+            return;
+        }
+        var now = Time.UnscaledElapsed;
+        var button = Application.IsPaused ? AdvertClose() : NextButton();
+        if (button != _target)
+        {
+            _target = button;
+            _targetSince = now;
+            return;
+        }
+        if (button is null || now - _targetSince < LookSeconds + (Application.IsPaused ? AdvertSeconds : 0f))
+        {
+            return;
+        }
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Input.Script.PointerX = centre.X;
+        Input.Script.PointerY = centre.Y;
+        Input.Script.SetButton(0, true);
+        _holding = true;
+        _target = null;
+        Presses++;
+    }
+
+    private static float AdvertSeconds => GameServices.Config.AdNetwork.VideoSeconds;
+
+    /// <summary>What the running level asks for next; null while it is being played.</summary>
+    private static Button? NextButton()
+    {
+        if (GameUi.Current is not { } ui || !ui.Manager.Exists())
+        {
+            return null;
+        }
+        Button?[] candidates =
+        [
+            Shown(ui.Dialogs.RateLater),
+            Shown(ui.Dialogs.SettingsClose),
+            Shown(ui.Menu.Drawing),
+            Shown(ui.Screens.WinNext),
+            Shown(ui.Screens.TutorialNext),
+            Shown(ui.Screens.FailRetry),
+        ];
+        return Array.Find(candidates, static b => b is not null);
+    }
+
+    private static Button? Shown(Button button) => button.Exists() && button.GameObject.ActiveInHierarchy ? button : null;
+
+    /// <summary>The close button of the overlay that covers the paused game, if one does.</summary>
+    private static Button? AdvertClose()
+    {
+        if (Scene.Active is not { } scene)
+        {
+            return null;
+        }
+        foreach (var obj in scene.Objects)
+        {
+            if (obj.Exists() && obj.ActiveInHierarchy && obj.GetComponent<Canvas>() is { RunsWhilePaused: true } &&
+                obj.GetComponentInChildren<Button>() is { } close)
+            {
+                return close;
+            }
+        }
+        return null;
+    }
+}
