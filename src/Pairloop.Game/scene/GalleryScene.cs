@@ -12,12 +12,14 @@ public static class GalleryScene
     /// <summary>Distance between the centres of two neighbouring cells, in world units.</summary>
     public const float CellWidth = 2.6f;
 
-    public const float CellHeight = 3f;
+    public const float CellHeight = 3.2f;
 
     /// <summary>Room above the grid for the title line.</summary>
     public const float TitleHeight = 1.6f;
 
-    public const float CameraDistance = 22.5f;
+    /// <summary>Room below the last row for its labels.</summary>
+    public const float BottomMargin = 0.6f;
+
     public const float BackdropZ = 8f;
     public const float FieldOfView = 60f;
 
@@ -34,10 +36,12 @@ public static class GalleryScene
         var models = Models();
         var rows = (models.Count + Columns - 1) / Columns;
         var width = Columns * CellWidth;
-        var height = rows * CellHeight + TitleHeight;
+        var height = TitleHeight + rows * CellHeight + BottomMargin;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
+        // Far enough back that the whole grid's height is in view; the play-area aspect keeps its width.
+        var distance = height / 2f / MathF.Tan(FieldOfView / 2f * MathUtil.Deg2Rad);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -distance);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.PlayAreaAspect = width / height;
@@ -106,18 +110,28 @@ public static class GalleryScene
         }
 
         var label = new GameObject($"{model.Tag} label", canvas).AddComponent<RectTransform>();
-        label.SizeDelta = new Vector2(1080f / Columns, 36f);
+        var lines = LabelLines(model.Tag);
+        var longest = lines.Split('\n').Max(static line => line.Length);
+        // Long lines get a smaller type so that each label stays inside its own column.
+        var size = MathF.Min(26f, 0.85f * 1080f / Columns / (0.6f * longest));
+        label.SizeDelta = new Vector2(1080f / Columns, size * 2.6f);
         var text = label.GameObject.AddComponent<Text>();
-        text.Value = model.Tag;
-        // Long tags get a smaller type so that each stays inside its own column.
-        text.FontSize = MathF.Min(22f, 0.82f * 1080f / Columns / (0.6f * model.Tag.Length));
+        text.Value = lines;
+        text.FontSize = size;
         text.Color = new Color(0.12f, 0.15f, 0.28f);
         text.Shadow = Color.White;
         var follow = label.GameObject.AddComponent<GalleryLabel>();
         follow.view = camera;
-        follow.anchor = centre + new Vector3(0f, -model.Radius - 0.2f, 0f);
+        follow.anchor = centre + new Vector3(0f, -model.Radius - 0.15f, 0f);
 
         return new GalleryExhibit(model, renderer, PropModels.CreateBurst(model, cell.Transform));
+    }
+
+    /// <summary>A tag on two lines, broken after its number or before "PowerUp", so that it can be read in a narrow column.</summary>
+    public static string LabelLines(string tag)
+    {
+        var cut = tag.EndsWith("PowerUp", StringComparison.Ordinal) ? tag.Length - "PowerUp".Length : tag.LastIndexOf('_') + 1;
+        return cut > 0 && cut < tag.Length ? $"{tag[..cut]}\n{tag[cut..]}" : tag;
     }
 
     private static Mesh UnitQuad()

@@ -27,7 +27,7 @@ public sealed class GalleryTests : IDisposable
         Assert.Equal([.. PropKinds.Tags, .. PropKinds.PowerUpTags], tags);
         Assert.All(controls.shown, static e => Assert.Same(e.Model.Mesh, e.Renderer.GameObject.GetComponent<MeshFilter>()!.SharedMesh));
 
-        var labels = _driver.Host.Scene.Objects.Select(static o => o.GetComponent<Text>()).OfType<Text>().Select(static t => t.Value).ToHashSet();
+        var labels = _driver.Host.Scene.Objects.Select(static o => o.GetComponent<Text>()).OfType<Text>().Select(static t => t.Value.Replace("\n", "", StringComparison.Ordinal)).ToHashSet();
         Assert.Superset(tags.ToHashSet(), labels);
         Assert.Same(Backgrounds.Get(3), controls.backdrop!.Material!.MainTexture);
     }
