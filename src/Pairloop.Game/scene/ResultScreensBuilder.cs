@@ -69,7 +69,7 @@ public sealed class ResultScreensBuilder
     private static Button Tutorial(GameObject screen, UIManager ui)
     {
         var panel = Panel(screen, UiLayout.TutorialPanelSize);
-        var text = UiKit.Label("Text", panel, "You've got the hang of it!", UiLayout.HeadingSize, UiLayout.Grape);
+        var text = UiKit.Label("Text", panel, "You've got the hang of it!", UiLayout.CaptionSize, UiLayout.Grape);
         UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.TutorialTextY), UiLayout.WinTextSize);
         var next = UiKit.Button("NextButton", panel, "Next level", UiLayout.Mint, UiLayout.WideButtonSize, ui.NextLevel);
         next.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.TutorialButtonY);
