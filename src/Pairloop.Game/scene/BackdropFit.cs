@@ -5,6 +5,18 @@ public sealed class BackdropFit : Behaviour
 {
     public Camera? view;
 
+    /// <summary>A picture that always fills the view of the camera, at a depth behind everything else.</summary>
+    public static MeshRenderer Create(Camera camera, float z)
+    {
+        var backdrop = new GameObject("Backdrop");
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        backdrop.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(1f, 1f);
+        var renderer = backdrop.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Find(Shader.UnlitColor)) { Name = "Backdrop" };
+        backdrop.AddComponent<BackdropFit>().view = camera;
+        return renderer;
+    }
+
     protected override void LateUpdate()
     {
         if (view is null)

@@ -51,7 +51,7 @@ public static class GalleryScene
         light.Transform.LocalEulerAngles = new Vector3(35f, -20f, 0f);
         light.AddComponent<Light>();
 
-        var backdrop = Backdrop(camera);
+        var backdrop = BackdropFit.Create(camera, BackdropZ);
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -81,16 +81,6 @@ public static class GalleryScene
         return controls;
     }
 
-    private static MeshRenderer Backdrop(Camera camera)
-    {
-        var backdrop = new GameObject("Backdrop");
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, BackdropZ);
-        backdrop.AddComponent<MeshFilter>().SharedMesh = UnitQuad();
-        var renderer = backdrop.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Find(Shader.UnlitColor)) { Name = "Backdrop" };
-        backdrop.AddComponent<BackdropFit>().view = camera;
-        return renderer;
-    }
 
     private static GalleryExhibit Exhibit(PropModel model, Vector3 centre, Camera camera, Transform canvas)
     {
@@ -132,19 +122,5 @@ public static class GalleryScene
     {
         var cut = tag.EndsWith("PowerUp", StringComparison.Ordinal) ? tag.Length - "PowerUp".Length : tag.LastIndexOf('_') + 1;
         return cut > 0 && cut < tag.Length ? $"{tag[..cut]}\n{tag[cut..]}" : tag;
-    }
-
-    private static Mesh UnitQuad()
-    {
-        var mesh = new Mesh
-        {
-            Name = "Backdrop",
-            Vertices = [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
-            Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
-            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
-        };
-        // Clockwise as the camera sees them: up the left side, then across.
-        mesh.Triangles = [0, 1, 2, 0, 2, 3];
-        return mesh;
     }
 }

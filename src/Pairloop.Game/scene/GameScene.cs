@@ -24,6 +24,14 @@ public static class GameScene
         light.Transform.LocalEulerAngles = SceneLayout.LightEuler;
         light.AddComponent<Light>();
         var ground = BuildGround();
+        var dressing = new GameObject("ChangeBackGround").AddComponent<ChangeBackGround>();
+        dressing.background = BackdropFit.Create(camera, SceneLayout.BackdropZ).GameObject;
+        dressing.background1Tex = Backgrounds.Get(1);
+        dressing.background2Tex = Backgrounds.Get(2);
+        dressing.background3Tex = Backgrounds.Get(3);
+        dressing.background4Tex = Backgrounds.Get(4);
+        dressing.background5Tex = Backgrounds.Get(5);
+        dressing.background6Tex = Backgrounds.Get(6);
         var surface = Surface("DrawingSurface", Layers.DrawingSurface, SceneLayout.PlaySurfaceZ);
 
         var edges = new GameObject("EdgePoints").Transform;
@@ -90,7 +98,7 @@ public static class GameScene
     private static GameObject BuildGround()
     {
         var ground = Surface("Ground", Layers.Ground, SceneLayout.GroundZ);
-        ground.AddComponent<MeshFilter>().SharedMesh = Quad(SceneLayout.GroundSize);
+        ground.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(SceneLayout.GroundSize.X, SceneLayout.GroundSize.Y);
         var material = new Material(Shader.Find(Shader.UnlitTransparent)) { Name = "Ground", MainTexture = Backgrounds.Ground };
         ground.AddComponent<MeshRenderer>().SharedMaterial = material;
         return ground;
@@ -109,21 +117,6 @@ public static class GameScene
     }
 
     /// <summary>A quad facing the camera, centred on its object.</summary>
-    private static Mesh Quad(Vector2 size)
-    {
-        var x = size.X * 0.5f;
-        var y = size.Y * 0.5f;
-        var mesh = new Mesh
-        {
-            Name = "Ground",
-            Vertices = [new(-x, -y, 0f), new(-x, y, 0f), new(x, y, 0f), new(x, -y, 0f)],
-            Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
-            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
-        };
-        // Clockwise as the camera sees them: up the left side, then across.
-        mesh.Triangles = [0, 1, 2, 0, 2, 3];
-        return mesh;
-    }
 
     private static GameObject[] Points(Transform parent, string side, float[] along, Func<float, Vector2> place)
     {

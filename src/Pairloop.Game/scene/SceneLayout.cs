@@ -47,6 +47,9 @@ public static class SceneLayout
     /// <summary>Depth of the ground quad, behind the props (whose radius is 1).</summary>
     public const float GroundZ = 2f;
 
+    /// <summary>Depth of the level's background picture, behind the ground.</summary>
+    public const float BackdropZ = 6f;
+
     /// <summary>Size of the ground quad: larger than the view at its depth.</summary>
     public static readonly Vector2 GroundSize = new(20f, 34f);
 
