@@ -24,7 +24,10 @@ public static class PropTemplates
         var templates = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var tag in PropKinds.PowerUpTags)
         {
-            templates.Add(tag, Build(PropModels.GetPowerUp(tag), Layers.PowerUps, wiring));
+            var template = Build(PropModels.GetPowerUp(tag), Layers.PowerUps, wiring);
+            // Power-ups swing to and fro, so they read as something other than a prop to match.
+            template.AddComponent<PowerUpLook>();
+            templates.Add(tag, template);
         }
         return templates;
     }
