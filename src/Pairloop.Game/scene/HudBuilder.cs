@@ -48,18 +48,18 @@ public sealed class HudBuilder
         builder.Counters();
         builder.PowerUpBar();
         builder.TutorialText = builder.Hint("tutorialText", "Draw a loop around two matching props");
-        builder.StartGameText = builder.Hint("startGameText", "Clear every pair before your moves run out!");
+        builder.StartGameText = builder.Hint("startGameText", "Clear every pair before the moves run out!");
         return builder;
     }
 
     /// <summary>A hidden hint on a light card above the power-up bar.</summary>
     public GameObject Hint(string name, string text)
     {
-        var card = UiKit.Panel(name, _column, UiLayout.HintSize, UiLayout.Cream.WithAlpha(0.92f), UiLayout.PillCorner);
+        var card = UiKit.Panel(name, _column, UiLayout.HintSize, UiLayout.Cream.WithAlpha(UiLayout.HintOpacity), UiLayout.PillCorner);
         card.RaycastTarget = false;
         UiKit.Place(card.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.HintBottom), UiLayout.HintSize);
-        var label = UiKit.Label("Text", card.Transform, text, UiLayout.BodySize, UiLayout.Ink, shadow: false);
-        label.Rect!.Stretch(24f);
+        var label = UiKit.Label("Text", card.Transform, text, UiLayout.HintFontSize, UiLayout.Ink, shadow: false);
+        label.Rect!.Stretch(16f);
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

@@ -58,7 +58,9 @@ public static class UiLayout
     public static readonly Vector2 PowerUpCountSize = new(84f, 84f);
 
     // HUD: the hints of levels 1 and 3, above the power-up bar.
-    public static readonly Vector2 HintSize = new(940f, 170f);
+    public static readonly Vector2 HintSize = new(980f, 110f);
+    public const float HintFontSize = 42f;
+    public const float HintOpacity = 0.8f;
     public const float HintBottom = 280f;
 
     // Mechanic menu.

@@ -56,6 +56,11 @@ public sealed class AdManager : Behaviour
 
     protected override void Start()
     {
+        if (instance != this)
+        {
+            // A second manager waits for its destruction at the end of the frame; it loads nothing.
+            return;
+        }
         GameServices.Adverts.Initialize(static () => { });
         rewardedAd = GameServices.Adverts.CreateRewardedAdvert(GameServices.Config.RewardedAdUnit);
         rewardedAd.Load(AdvertRequest.Default);
