@@ -93,7 +93,22 @@ internal sealed class EffectRenderer : IDisposable
         var additive = material is not null && ShaderSet.KindOf(material) == SurfaceKind.Additive;
         var tint = material?.Color ?? Color.White;
         var texture = material?.MainTexture is { } picture ? _textures.Get(picture) : GpuTextureCache.White;
-        RL.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        if (additive)
+        {
+            // Light added to a bright background barely shows: a wider, darker blended halo underneath
+            // keeps a glowing stroke readable on every backdrop.
+            Ribbon(line, camera, total, texture, BlendMode.Alpha, HaloWidth, (tint * HaloShade) with { A = HaloAlpha });
+        }
+        Ribbon(line, camera, total, texture, additive ? BlendMode.Additive : BlendMode.Alpha, 1f, tint);
+    }
+
+    private const float HaloWidth = 1.9f;
+    private const float HaloShade = 0.42f;
+    private const float HaloAlpha = 0.5f;
+
+    private void Ribbon(LineRenderer line, Camera camera, int total, RlTexture texture, BlendMode blend, float widthScale, Color tint)
+    {
+        RL.BeginBlendMode(blend);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
         var eye = camera.Transform.Position;
@@ -102,7 +117,7 @@ internal sealed class EffectRenderer : IDisposable
         for (var i = 0; i < total; i++)
         {
             var t = total > 1 ? i / (float)(total - 1) : 0f;
-            var half = (line.StartWidth + (line.EndWidth - line.StartWidth) * t) * 0.5f;
+            var half = (line.StartWidth + (line.EndWidth - line.StartWidth) * t) * 0.5f * widthScale;
             var side = SideAt(i, total, line.Loop, eye, camera);
             var left = _points[i] - side * half;
             var right = _points[i] + side * half;
