@@ -32,7 +32,9 @@ public sealed class GameUi
         var dialogs = DialogsBuilder.Build(dialogsCanvas.Transform);
         var screens = ResultScreensBuilder.Build(scene, manager);
         var hud = scene.Hud;
+        // During play the menu may be closed again; the level is not stored anew, so it goes on as it was.
         hud.HomeButton.OnClick += manager.HomeButtonFailScreen;
+        hud.HomeButton.OnClick += () => menu.Close.GameObject.SetActive(true);
         hud.SettingsButton.OnClick += manager.Settings;
         hud.SkipButton.OnClick += manager.ClickSkip;
 

@@ -3,7 +3,8 @@ namespace Pairloop.Game;
 /// <summary>
 /// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, and over the slicing and
 /// black-hole controls their lock covers, which swallow the pointer while the mechanic is locked. The
-/// black-hole cover offers the early unlock for a rewarded video.
+/// black-hole cover offers the early unlock for a rewarded video. Opened from a result screen the menu
+/// has no way back: after a win the next level is already stored, so only a choice may follow.
 /// </summary>
 public sealed class MechanicMenuBuilder
 {
@@ -15,12 +16,15 @@ public sealed class MechanicMenuBuilder
     public GameObject BlackHoleLockOverlay { get; private init; } = null!;
     public Button UnlockBlackHole { get; private init; } = null!;
 
+    /// <summary>Back to the level; only offered when the menu was opened from the HUD during play.</summary>
+    public Button Close { get; private init; } = null!;
+
     /// <summary>Builds the hidden menu into a dialog canvas, bound to the navigation operations.</summary>
     public static MechanicMenuBuilder Build(Transform canvas, UIManager ui)
     {
         var menu = UiKit.Backdrop("selectionMenu", canvas);
         var panel = UiKit.Panel("Panel", menu.Transform, UiLayout.MenuPanelSize, UiLayout.Cream);
-        var title = UiKit.Label("Title", panel.Transform, "How do you want to play?", UiLayout.HeadingSize, UiLayout.Ink, shadow: false);
+        var title = UiKit.Label("Title", panel.Transform, "Choose how to play", UiLayout.HeadingSize, UiLayout.Ink, shadow: false);
         title.Alignment = TextAnchor.UpperCenter;
         title.Rect!.Stretch(UiLayout.MenuTitleTop);
 
@@ -30,9 +34,19 @@ public sealed class MechanicMenuBuilder
         var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Unlocks at level " + UIManager.SlicingLevel);
         var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Unlocks at level " + UIManager.BlackHoleLevel);
         var unlock = UiKit.Button("UnlockBlackHoleButton", blackHoleLock.Transform, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, ui.unlockBlackHole, UiLayout.BodySize);
-        UiKit.Place(unlock.GetComponent<RectTransform>()!, new Vector2(0.55f, 0.27f), Vector2.Zero, UiLayout.UnlockAdButtonSize);
+        UiKit.Place(unlock.GetComponent<RectTransform>()!, new Vector2(0.6f, 0.27f), Vector2.Zero, UiLayout.UnlockAdButtonSize);
         unlock.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.8f, 1f);
         UiKit.AdBadge(unlock.Transform, new Vector2(0.86f, 0.5f));
+        var close = UiKit.IconButton("CloseButton", panel.Transform, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
+        UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-32f, -32f), UiLayout.CloseCrossSize);
+        var shown = menu.GameObject;
+        var cross = close.GameObject;
+        close.OnClick += () =>
+        {
+            shown.SetActive(false);
+            cross.SetActive(false);
+        };
+        cross.SetActive(false);
         menu.GameObject.SetActive(false);
         return new MechanicMenuBuilder
         {
@@ -43,6 +57,7 @@ public sealed class MechanicMenuBuilder
             SlicingLockOverlay = slicingLock.GameObject,
             BlackHoleLockOverlay = blackHoleLock.GameObject,
             UnlockBlackHole = unlock,
+            Close = close,
         };
     }
 

@@ -87,6 +87,22 @@ public sealed class LevelNavigationTests
     }
 
     [Fact]
+    public void MenuFromTheHud_ClosesBackToTheSameAttempt_MenuFromAResultDoesNot()
+    {
+        using var play = new UiGame(22);
+        var attempt = play.Manager;
+        play.Press(play.Ui.Hud.HomeButton);
+        play.Press(play.Ui.Menu.Close);
+        Assert.False(play.Ui.Menu.Menu.ActiveSelf);
+        Assert.Same(attempt, play.Manager);
+
+        play.Win();
+        play.Press(play.Ui.Screens.WinHome);
+        Assert.True(play.Ui.Menu.Menu.ActiveSelf);
+        Assert.False(play.Ui.Menu.Close.GameObject.ActiveInHierarchy, "after a win only a choice may follow");
+    }
+
+    [Fact]
     public void SettingsButton_OpensThePanel_AndItsCrossClosesIt()
     {
         using var play = new UiGame(4);
