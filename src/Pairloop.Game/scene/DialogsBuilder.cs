@@ -33,7 +33,7 @@ public sealed class DialogsBuilder
         var settings = UiKit.Backdrop("musicSettings", canvas);
         var settingsCard = Card(settings.Transform, UiLayout.SettingsPanelSize, "Settings");
         var close = UiKit.IconButton("CloseButton", settingsCard, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
-        UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-32f, -32f), UiLayout.CloseCrossSize);
+        UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.CloseInset, -UiLayout.CloseInset), UiLayout.CloseCrossSize);
         var panel = settings.GameObject;
         close.OnClick += () => panel.SetActive(false);
         settings.GameObject.SetActive(false);

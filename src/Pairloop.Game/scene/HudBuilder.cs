@@ -91,14 +91,14 @@ public sealed class HudBuilder
         SkipButton = UiKit.Button("SkipButton", _column, "Skip", UiLayout.Coral, UiLayout.SkipButtonSize, fontSize: UiLayout.BodySize);
         UiKit.Place(SkipButton.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.HudMargin, -UiLayout.SkipTop), UiLayout.SkipButtonSize);
         var badge = UiKit.AdBadge(SkipButton.Transform, new Vector2(0.5f, 0f));
-        badge.AnchoredPosition = new Vector2(0f, -UiLayout.AdBadgeSize.Y * 0.3f);
+        badge.AnchoredPosition = new Vector2(0f, -UiLayout.SkipBadgeDrop);
         var caption = SkipButton.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
         caption.AnchorMin = new Vector2(0f, 0.25f);
     }
 
     private void PowerUpBar()
     {
-        var bar = UiKit.Panel("PowerUpBar", _column, UiLayout.PowerUpBarSize, UiLayout.Cream.WithAlpha(0.85f));
+        var bar = UiKit.Panel("PowerUpBar", _column, UiLayout.PowerUpBarSize, UiLayout.Cream.WithAlpha(UiLayout.PowerUpBarOpacity));
         bar.RaycastTarget = false;
         UiKit.Place(bar.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.PowerUpBarBottom), UiLayout.PowerUpBarSize);
         (SlowMoSlot, SlowMoCountText) = Slot(bar.Transform, "SlowMo", "Slow", UiLayout.Grape, -1);

@@ -34,11 +34,11 @@ public sealed class MechanicMenuBuilder
         var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Unlocks at level " + UIManager.SlicingLevel);
         var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Unlocks at level " + UIManager.BlackHoleLevel);
         var unlock = UiKit.Button("UnlockBlackHoleButton", blackHoleLock.Transform, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, ui.unlockBlackHole, UiLayout.BodySize);
-        UiKit.Place(unlock.GetComponent<RectTransform>()!, new Vector2(0.6f, 0.27f), Vector2.Zero, UiLayout.UnlockAdButtonSize);
+        UiKit.Place(unlock.GetComponent<RectTransform>()!, UiLayout.UnlockButtonAnchor, Vector2.Zero, UiLayout.UnlockAdButtonSize);
         unlock.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.8f, 1f);
         UiKit.AdBadge(unlock.Transform, new Vector2(0.86f, 0.5f));
         var close = UiKit.IconButton("CloseButton", panel.Transform, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
-        UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-32f, -32f), UiLayout.CloseCrossSize);
+        UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.CloseInset, -UiLayout.CloseInset), UiLayout.CloseCrossSize);
         var shown = menu.GameObject;
         var cross = close.GameObject;
         close.OnClick += () =>
@@ -80,9 +80,9 @@ public sealed class MechanicMenuBuilder
         // The black-hole cover keeps its lower half for the unlock offer.
         var textBottom = row == 2 ? 0.5f : 0f;
         var icon = UiKit.Icon("Lock", cover.Transform, IconPainter.Lock, UiLayout.LockIconSize, Color.White);
-        icon.Rect!.Anchor(0.12f, 0.5f);
+        icon.Rect!.Anchor(UiLayout.LockIconAnchor.X, UiLayout.LockIconAnchor.Y);
         var label = UiKit.Label("Text", cover.Transform, text, UiLayout.BodySize, Color.White);
-        label.Rect!.AnchorMin = new Vector2(0.2f, textBottom);
+        label.Rect!.AnchorMin = new Vector2(UiLayout.LockTextLeft, textBottom);
         return cover;
     }
 }

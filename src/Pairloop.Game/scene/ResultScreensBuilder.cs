@@ -46,7 +46,7 @@ public sealed class ResultScreensBuilder
 
         var box = UiKit.Widget("GiftBox", panel);
         UiKit.Place(box, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.GiftBoxY), UiLayout.GiftBoxSize);
-        var empty = UiKit.Icon("Empty", box.Transform, IconPainter.Gift, UiLayout.GiftBoxSize, new Color(0.55f, 0.55f, 0.65f, 0.35f));
+        var empty = UiKit.Icon("Empty", box.Transform, IconPainter.Gift, UiLayout.GiftBoxSize, UiLayout.GiftEmptyTint);
         empty.Rect!.Stretch();
         var fill = UiKit.Icon("fillGiftBox", box.Transform, IconPainter.Gift, UiLayout.GiftBoxSize, Color.White);
         fill.Rect!.Stretch();
@@ -82,7 +82,7 @@ public sealed class ResultScreensBuilder
         var text = UiKit.Label("Text", panel, "So close! Want five more moves?", UiLayout.BodySize, UiLayout.Ink, shadow: false);
         UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.FailTextY), UiLayout.FailTextSize);
 
-        var track = UiKit.Panel("RingTrack", panel, UiLayout.RingSize, UiLayout.Slate.WithAlpha(0.25f));
+        var track = UiKit.Panel("RingTrack", panel, UiLayout.RingSize, UiLayout.RingTrack);
         track.Shape = ImageShape.Ring;
         track.RingThickness = UiLayout.RingThickness;
         track.RaycastTarget = false;
@@ -107,7 +107,7 @@ public sealed class ResultScreensBuilder
         var moves = UiKit.Label("Moves", offer.Transform, "moves", UiLayout.BodySize, Color.White);
         moves.Rect!.AnchorMin = new Vector2(0f, 0.2f);
         moves.Rect.AnchorMax = new Vector2(1f, 0.45f);
-        UiKit.AdBadge(offer.Transform, new Vector2(0.5f, 0.12f));
+        UiKit.AdBadge(offer.Transform, UiLayout.FiveMovesBadgeAnchor);
 
         var retry = UiKit.Button("RetryButton", panel, "Retry", UiLayout.Sky, UiLayout.HalfButtonSize, ui.LevelFailReload);
         retry.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-UiLayout.HalfButtonX, UiLayout.FailButtonsY);

@@ -73,7 +73,7 @@ internal static class UiKit
         var button = Button(name, parent, "", color, size, onClick);
         var image = button.GameObject.GetComponent<Image>()!;
         image.Shape = ImageShape.Circle;
-        Icon("Icon", button.Transform, icon, size * 0.55f, Color.White);
+        Icon("Icon", button.Transform, icon, size * UiLayout.IconScale, Color.White);
         return button;
     }
 

@@ -22,11 +22,20 @@ public static class UiLayout
     public static readonly Color Ice = Color.FromHex("#6FD3F7");
     public static readonly Color Slate = Color.FromHex("#8C88A8");
     public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f, 0.96f);
+    public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
+    public static readonly Color RingTrack = new(0.55f, 0.53f, 0.66f, 0.25f);
+    public const float PowerUpBarOpacity = 0.85f;
 
     // Shared shapes.
     public const float PanelCorner = 56f;
     public const float ButtonCorner = 40f;
     public const float PillCorner = 44f;
+
+    /// <summary>An icon's share of its round button.</summary>
+    public const float IconScale = 0.55f;
+
+    /// <summary>How far a card's close cross sits in from its top-right corner.</summary>
+    public const float CloseInset = 32f;
 
     // Type sizes.
     public const float TitleSize = 84f;
@@ -49,6 +58,7 @@ public static class UiLayout
     public static readonly Vector2 SkipButtonSize = new(156f, 104f);
     public const float SkipTop = 186f;
     public static readonly Vector2 AdBadgeSize = new(100f, 54f);
+    public const float SkipBadgeDrop = 16f;
 
     // HUD: the power-up bar along the bottom.
     public static readonly Vector2 PowerUpBarSize = new(760f, 200f);
@@ -70,6 +80,9 @@ public static class UiLayout
     public const float MenuTitleTop = 70f;
     public static readonly Vector2 UnlockAdButtonSize = new(440f, 92f);
     public static readonly Vector2 LockIconSize = new(96f, 96f);
+    public static readonly Vector2 LockIconAnchor = new(0.12f, 0.5f);
+    public const float LockTextLeft = 0.2f;
+    public static readonly Vector2 UnlockButtonAnchor = new(0.6f, 0.27f);
 
     // Result screens.
     public static readonly Vector2 ResultPanelSize = new(900f, 1240f);
@@ -93,6 +106,7 @@ public static class UiLayout
     public const float RingThickness = 30f;
     public const float RingY = 60f;
     public static readonly Vector2 FiveMovesButtonSize = new(330f, 330f);
+    public static readonly Vector2 FiveMovesBadgeAnchor = new(0.5f, 0.12f);
 
     // Dialogs: rating and settings.
     public static readonly Vector2 RatingPanelSize = new(860f, 820f);
