@@ -10,7 +10,7 @@ public sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameFixture(int? level = null, int? mech = null, int seed = 1, params (string Key, int Value)[] keys)
+    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, params (string Key, int Value)[] keys)
     {
         Folder = Directory.CreateTempSubdirectory("pairloop-game-").FullName;
         var store = new SettingsStore(Folder);
@@ -27,7 +27,8 @@ public sealed class GameFixture : IDisposable
             store.SetInt(key, value);
         }
         Log.ToConsole = false;
-        GameServices.Reset();
+        // Services the scene's components reach at creation must be in place before it is built.
+        GameServices.Use(services ?? ServiceSet.Offline());
         GameScene.Register();
         Driver = GameDriver.StartHeadless(Folder, seed, GameScene.Index, Frame);
     }

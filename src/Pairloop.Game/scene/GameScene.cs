@@ -82,6 +82,7 @@ public static class GameScene
             SlowMoZone = Zone<SlowMoBox>("SlowMoZone"),
         };
         DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
+        ServiceStartup.Build();
     }
 
     private static Camera BuildCamera()
