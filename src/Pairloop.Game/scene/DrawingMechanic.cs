@@ -74,7 +74,7 @@ public static class DrawingMechanic
     }
 
     /// <summary>The "-1" that pops up under the moves counter whenever a stroke spends a move.</summary>
-    private static GameObject MinusOne(Transform parent)
+    internal static GameObject MinusOne(Transform parent)
     {
         var obj = new GameObject("MinusOne", parent);
         var rect = obj.AddComponent<RectTransform>();

@@ -82,6 +82,7 @@ public static class GameScene
             SlowMoZone = Zone<SlowMoBox>("SlowMoZone"),
         };
         DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
+        SlicingMechanic.Build(Current, gameManager.slicingMechnaics, ui.MovesUI.Transform);
         ServiceStartup.Build();
     }
 

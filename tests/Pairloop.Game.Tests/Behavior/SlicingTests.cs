@@ -1,0 +1,387 @@
+using Pairloop.Game;
+
+namespace Pairloop.Game.Tests.Behavior;
+
+/// <summary>The Slicing mechanic end to end: swipes through the pointer on the real scene of level 22.</summary>
+public sealed class SlicingTests
+{
+    private const int Level = 22;
+
+    // The swipes run along one row of pixels across the middle of the window.
+    private const float RowY = 480f;
+    private const float StartX = 170f;
+
+    private sealed class Slicing : IDisposable
+    {
+        public Slicing()
+        {
+            Game = new GameFixture(level: Level, mech: ProgressKeys.Slicing);
+            GameServices.Haptics = Haptics;
+            Game.Seconds(0.6f);
+            Mechanic = Game.Objects.GameManager.slicingMechnaics.GetComponent<DestroyPairSlicing>()!;
+            Props = Game.Props();
+            // Every prop, and any power-up that came along, stands still in two rows far above and below the swipes.
+            var far = 0;
+            foreach (var obj in Game.Driver.Host.Scene.Objects)
+            {
+                if (obj.Exists() && obj.ActiveInHierarchy && obj.GetComponent<MoveObject>() is { } mover)
+                {
+                    GameFixture.Hold(mover, new Vector2(-6f + 3f * (far % 5), (far / 5) switch { 0 => 10f, 1 => -10f, _ => -7f }));
+                    far++;
+                }
+            }
+        }
+
+        public GameFixture Game { get; }
+        public DestroyPairSlicing Mechanic { get; }
+        public List<MoveObject> Props { get; }
+        public LocalHaptics Haptics { get; } = new();
+
+        /// <summary>Two props of one kind (or of two kinds), not yet placed.</summary>
+        public (MoveObject A, MoveObject B) TwoProps(bool sameKind)
+        {
+            var a = Props[0];
+            return (a, Props.First(p => p != a && (p.GameObject.Tag == a.GameObject.Tag) == sameKind));
+        }
+
+        /// <summary>A prop of a kind other than the given ones.</summary>
+        public MoveObject Other(params MoveObject[] not) => Props.First(p => not.All(n => n.GameObject.Tag != p.GameObject.Tag));
+
+        /// <summary>Holds a prop still at a pixel of the swipe row.</summary>
+        public static void AtPixel(MoveObject prop, float x)
+        {
+            var camera = Camera.Main!;
+            var world = camera.ScreenToWorldPoint(new Vector3(x, RowY, SceneLayout.CameraDistance));
+            GameFixture.Hold(prop, new Vector2(world.X, world.Y));
+        }
+
+        /// <summary>Presses at a pixel of the row, moves along it in steps of 5 pixels a frame to the end, and lets go.</summary>
+        public void Swipe(float from, float to)
+        {
+            var driver = Game.Driver;
+            driver.PointerDown(from, RowY);
+            Game.Frames(1);
+            var steps = (int)MathF.Ceiling(MathF.Abs(to - from) / 5f);
+            for (var i = 1; i <= steps; i++)
+            {
+                driver.MovePointer(from + (to - from) * i / steps, RowY);
+                Game.Frames(1);
+            }
+            driver.PointerUp();
+            Game.Frames(1);
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    public static TheoryData<string, float, bool, bool> Swipes => new()
+    {
+        // what the swipe crosses, its length in pixels, whether a pair goes, whether a move is spent
+        { "pair", 150f, true, true },
+        { "two kinds", 150f, false, true },
+        { "pair and a third", 150f, false, true },
+        { "pair", 60f, true, false },
+        { "nothing", 150f, false, true },
+        { "nothing", 0f, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swipes))]
+    public void ASwipeRemovesExactlyTwoPropsOfOneKindAndCostsAMoveFromAHundredPixels(string crossed, float length, bool removes, bool spends)
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: crossed != "two kinds");
+        var crossedProps = new List<MoveObject>();
+        if (crossed != "nothing")
+        {
+            // Along the swipe, 20 pixels in from each end (and a third in the middle), so each is met once.
+            Slicing.AtPixel(a, StartX + Math.Min(20f, length / 4f));
+            Slicing.AtPixel(b, StartX + length - Math.Min(20f, length / 4f));
+            crossedProps.AddRange([a, b]);
+        }
+        if (crossed == "pair and a third")
+        {
+            var third = s.Other(a);
+            Slicing.AtPixel(third, StartX + length / 2f);
+            crossedProps.Add(third);
+        }
+        s.Game.Frames(1);
+        var moves = s.Game.Game.movesLeft;
+        var pairs = s.Game.Game.pairsLeft;
+
+        s.Swipe(StartX, StartX + length);
+        s.Game.Seconds(0.1f);
+
+        Assert.Equal(spends ? moves - 1 : moves, s.Game.Game.movesLeft);
+        Assert.Equal(spends ? 1 : 0, s.Haptics.Pulses);
+        Assert.Equal(removes ? pairs - 2 : pairs, s.Game.Game.pairsLeft);
+        Assert.All(crossedProps, p => Assert.Equal(removes, p.isRemoving));
+        // Whatever was marked is back on the prop layer, the removed pair included, and the swipe's slow sphere is gone.
+        Assert.All(crossedProps, p => Assert.Equal(Layers.Props, p.GameObject.Layer));
+        Assert.Empty(s.Mechanic.hitPropList);
+        Assert.Null(s.Mechanic.tempSlowSphere);
+        Assert.DoesNotContain(s.Game.Driver.Host.Scene.Objects, o => o.Exists() && o.GetComponent<SlowDown>() is not null);
+        s.Game.Seconds(0.6f);
+        Assert.All(crossedProps, p => Assert.Equal(!removes, p.Exists()));
+    }
+
+    [Fact]
+    public void WhileHeldTheBladeEmitsMarksWhatItMeetsAndStandsASlowSphereWhereItBegan()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: false);
+        Slicing.AtPixel(a, 240f);
+        Slicing.AtPixel(b, 400f);
+        s.Game.Frames(1);
+
+        s.Game.Driver.PointerDown(StartX, RowY);
+        s.Game.Frames(1);
+        Assert.True(s.Mechanic.sliceEffect.EmissionEnabled);
+        Assert.True(s.Mechanic.smallParticles.EmissionEnabled);
+        Assert.False(s.Mechanic.changeAllLayersBackBox.ActiveSelf);
+        Assert.True(s.Mechanic.slicingSound.IsPlaying);
+        var sphere = s.Mechanic.tempSlowSphere;
+        Assert.True(sphere.Exists());
+        for (var x = StartX; x <= 300f; x += 5f)
+        {
+            s.Game.Driver.MovePointer(x, RowY);
+            s.Game.Frames(1);
+        }
+
+        Assert.Equal(new[] { a.GameObject }, s.Mechanic.hitPropList);
+        Assert.Equal(Layers.MarkedProps, a.GameObject.Layer);
+        Assert.Equal(Layers.Props, b.GameObject.Layer);
+        Assert.Same(sphere, s.Mechanic.tempSlowSphere);
+        // The effect stands over the ground under the pointer, between the ground and the camera.
+        var under = Camera.Main!.ScreenToWorldPoint(new Vector3(300f, RowY, SceneLayout.CameraDistance));
+        var effect = s.Mechanic.sliceEffectParent.Transform.Position;
+        Assert.InRange(effect.X - under.X, -0.1f, 0.1f);
+        Assert.InRange(effect.Y - under.Y, -0.1f, 0.1f);
+        Assert.InRange(effect.Z, SceneLayout.PlaySurfaceZ - 0.5f, SceneLayout.GroundZ - 1f);
+
+        s.Game.Driver.PointerUp();
+        // The box meets the marked props at the physics steps after it is shown.
+        s.Game.Frames(3);
+        Assert.False(s.Mechanic.sliceEffect.EmissionEnabled);
+        Assert.True(s.Mechanic.changeAllLayersBackBox.ActiveSelf);
+        Assert.False(sphere.Exists());
+        Assert.Equal(Layers.Props, a.GameObject.Layer);
+    }
+
+    [Fact]
+    public void AMarkedPropIsListedOnceThoughTheBladeCrossesItAgain()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        Slicing.AtPixel(a, 220f);
+        Slicing.AtPixel(b, 420f);
+        s.Game.Frames(1);
+        var pairs = s.Game.Game.pairsLeft;
+
+        // Over a, back off it, over it again, then on to its partner: still a pair of two.
+        s.Game.Driver.PointerDown(200f, RowY);
+        s.Game.Frames(1);
+        float[] path = [260f, 150f, 250f, 300f, 440f];
+        var x = 200f;
+        foreach (var to in path)
+        {
+            for (; MathF.Abs(to - x) > 0.1f; x += MathF.Sign(to - x) * 5f)
+            {
+                s.Game.Driver.MovePointer(x, RowY);
+                s.Game.Frames(1);
+            }
+        }
+        Assert.Equal(new[] { a.GameObject, b.GameObject }, s.Mechanic.hitPropList);
+        s.Game.Driver.PointerUp();
+        s.Game.Frames(1);
+
+        Assert.Equal(pairs - 2, s.Game.Game.pairsLeft);
+        Assert.True(a.isRemoving && b.isRemoving);
+    }
+
+    [Fact]
+    public void AStillPointerOverAStackListsItsPropsOneAFrameFrontToBack()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        Slicing.AtPixel(a, 270f);
+        Slicing.AtPixel(b, 270f);
+        b.startPosition += new Vector3(0f, 0f, 0.5f);
+        b.Transform.Position = b.startPosition;
+        s.Game.Frames(1);
+
+        s.Game.Driver.PointerDown(270f, RowY);
+        s.Game.Frames(1);
+        Assert.Equal(new[] { a.GameObject }, s.Mechanic.hitPropList);
+        s.Game.Frames(1);
+        Assert.Equal(new[] { a.GameObject, b.GameObject }, s.Mechanic.hitPropList);
+        s.Game.Driver.PointerUp();
+        s.Game.Frames(1);
+
+        Assert.True(a.isRemoving && b.isRemoving);
+        Assert.Equal(0, s.Haptics.Pulses);
+    }
+
+    [Fact]
+    public void APropAlreadyOnItsWayOutIsPassedThroughAndSpoilsNoPair()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        var dissolving = s.Other(a);
+        Slicing.AtPixel(a, 200f);
+        Slicing.AtPixel(dissolving, 260f);
+        Slicing.AtPixel(b, 320f);
+        s.Game.Frames(1);
+        dissolving.StartDestroy();
+        var pairs = s.Game.Game.pairsLeft;
+
+        s.Swipe(StartX, 350f);
+
+        Assert.Equal(pairs - 2, s.Game.Game.pairsLeft);
+        Assert.True(a.isRemoving && b.isRemoving);
+    }
+
+    [Fact]
+    public void AListedPropThatIsGoneByTheReleaseRemovesNothing()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        Slicing.AtPixel(a, 200f);
+        Slicing.AtPixel(b, 300f);
+        s.Game.Frames(1);
+
+        s.Game.Driver.PointerDown(StartX, RowY);
+        for (var x = StartX; x <= 330f; x += 5f)
+        {
+            s.Game.Driver.MovePointer(x, RowY);
+            s.Game.Frames(1);
+        }
+        GameObject.Destroy(a.GameObject);
+        s.Game.Frames(1);
+        var pairs = s.Game.Game.pairsLeft;
+        s.Game.Driver.PointerUp();
+        s.Game.Frames(1);
+
+        Assert.Equal(pairs, s.Game.Game.pairsLeft);
+        Assert.False(b.isRemoving);
+    }
+
+    [Theory]
+    [InlineData(PropKinds.SlowMoPowerUp, ProgressKeys.SlowMoCount)]
+    [InlineData(PropKinds.FreezePowerUp, ProgressKeys.FreezeCount)]
+    [InlineData(PropKinds.Plus2MovesPowerUp, ProgressKeys.Plus2Count)]
+    public void APowerUpUnderTheBladeIsCollectedOnceThoughTheBladeStaysOnIt(string tag, string key)
+    {
+        using var s = new Slicing();
+        var camera = Camera.Main!;
+        var at = camera.ScreenToWorldPoint(new Vector3(270f, RowY, SceneLayout.CameraDistance));
+        var powerUp = s.Game.Place(s.Game.Objects.PowerUpTemplates[tag], new Vector2(at.X, at.Y));
+        var count = s.Game.Stored(key);
+        var pairs = s.Game.Game.pairsLeft;
+
+        s.Game.Driver.PointerDown(270f, RowY);
+        s.Game.Frames(8);
+        Assert.True(powerUp.isRemoving);
+        s.Game.Driver.PointerUp();
+        s.Game.Seconds(0.3f);
+
+        Assert.Equal(count + 1, s.Game.Stored(key));
+        Assert.Equal(pairs, s.Game.Game.pairsLeft);
+        Assert.False(powerUp.Exists());
+        Assert.Empty(s.Mechanic.hitPropList);
+    }
+
+    [Fact]
+    public void APressOnTheHudIsIgnoredWithItsWholeSwipe()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        var button = GameUi.Current!.Hud.SettingsButton.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var moves = s.Game.Game.movesLeft;
+
+        s.Game.Driver.PointerDown(button.X, button.Y);
+        s.Game.Frames(1);
+        Assert.False(s.Mechanic.sliceEffect.EmissionEnabled);
+        Assert.False(s.Mechanic.slicingSound.IsPlaying);
+        Assert.Null(s.Mechanic.tempSlowSphere);
+        // Dragged down across a pair and let go far from where it began.
+        var below = Camera.Main!.ScreenToWorldPoint(new Vector3(button.X, button.Y - 200f, SceneLayout.CameraDistance));
+        GameFixture.Hold(a, new Vector2(below.X, below.Y));
+        for (var y = button.Y; y > button.Y - 300f; y -= 10f)
+        {
+            s.Game.Driver.MovePointer(button.X, y);
+            s.Game.Frames(1);
+        }
+        s.Game.Driver.PointerUp();
+        s.Game.Frames(1);
+
+        Assert.Equal(moves, s.Game.Game.movesLeft);
+        Assert.Equal(0, s.Haptics.Pulses);
+        Assert.True(s.Mechanic.changeAllLayersBackBox.ActiveSelf);
+        Assert.Equal(Layers.Props, a.GameObject.Layer);
+        Assert.False(a.isRemoving || b.isRemoving);
+    }
+
+    [Theory]
+    [InlineData("level finished")]
+    [InlineData("moves out")]
+    public void ASwipeOverTheEndOfTheLevelIsCalledOffAndNoNewOneStarts(string end)
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        Slicing.AtPixel(a, 200f);
+        Slicing.AtPixel(b, 300f);
+        s.Game.Frames(1);
+        var pairs = s.Game.Game.pairsLeft;
+
+        s.Game.Driver.PointerDown(StartX, RowY);
+        for (var x = StartX; x <= 330f; x += 5f)
+        {
+            s.Game.Driver.MovePointer(x, RowY);
+            s.Game.Frames(1);
+        }
+        Assert.Equal(2, s.Mechanic.hitPropList.Count);
+        if (end == "level finished")
+        {
+            s.Game.Game.isLevelFinished = true;
+        }
+        else
+        {
+            s.Game.Game.movesLeft = 0;
+        }
+        s.Game.Seconds(1f);
+        var moves = s.Game.Game.movesLeft;
+        Assert.False(s.Mechanic.sliceEffect.EmissionEnabled);
+        s.Game.Driver.PointerUp();
+        s.Game.Frames(2);
+
+        Assert.Equal(pairs, s.Game.Game.pairsLeft);
+        Assert.Equal(moves, s.Game.Game.movesLeft);
+        Assert.False(a.isRemoving || b.isRemoving);
+        Assert.Equal(Layers.Props, a.GameObject.Layer);
+        Assert.DoesNotContain(s.Game.Driver.Host.Scene.Objects, o => o.Exists() && o.GetComponent<SlowDown>() is not null);
+
+        // A new swipe across the pair does nothing at all.
+        s.Swipe(StartX, 330f);
+        Assert.False(a.isRemoving || b.isRemoving);
+        Assert.Equal(moves, s.Game.Game.movesLeft);
+        Assert.Equal(0, s.Haptics.Pulses);
+    }
+
+    [Fact]
+    public void WithNoMoveLeftInTheGraceTimeASwipeIsRefusedAndTheMovesNeverGoBelowNought()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        Slicing.AtPixel(a, 200f);
+        Slicing.AtPixel(b, 300f);
+        s.Game.Game.movesLeft = 0;
+        s.Game.Frames(1);
+
+        s.Swipe(StartX, 330f);
+
+        Assert.Equal(0, s.Game.Game.movesLeft);
+        Assert.False(a.isRemoving || b.isRemoving);
+        Assert.False(s.Mechanic.sliceEffect.EmissionEnabled);
+    }
+}
