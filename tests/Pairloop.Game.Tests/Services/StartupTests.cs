@@ -93,6 +93,27 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void ALevelLoadedWhileTheSdkCoversTheGame_PlaysOnWhenItIsShown()
+    {
+        using var run = new StartupGame(Key);
+        run.Game.Frames(1);
+        run.Services.Social.FinishInitialize(succeeded: true);
+        run.Services.Social.SetGameShown(false);
+
+        // The running SDK is not started again: it tells the component of the level it started in, gone by now.
+        SceneManager.LoadScene(GameScene.Index);
+        run.Game.Seconds(1f);
+        var props = run.Game.Props();
+        var covered = props.Select(p => p.Transform.Position).ToList();
+        run.Game.Seconds(1f);
+        Assert.Equal(covered, props.Select(p => p.Transform.Position));
+        OnAnotherThread(() => run.Services.Social.SetGameShown(true));
+        run.Game.Seconds(0.5f);
+
+        Assert.Contains(props, p => p.Transform.Position != covered[props.IndexOf(p)]);
+    }
+
+    [Fact]
     public void AttributionConnectsAgainWhenTheAppComesBack_NotWhenItGoes()
     {
         using var run = new StartupGame(Key);
