@@ -41,14 +41,7 @@ public sealed class FreezeBox : Behaviour
         deltaTime += Time.DeltaTime;
         if (deltaTime > Seconds)
         {
-            var speed = LevelManager.get.LevelSpeed(currentLevel);
-            for (var i = 0; i < props.Count; i++)
-            {
-                if (props[i].Exists() && props[i].GetComponent<MoveObject>() is { } mover)
-                {
-                    mover.speed = speed;
-                }
-            }
+            MoveObject.RestoreLevelSpeed(props, currentLevel);
             deltaTime = 0f;
             GameManager.get.freezePowerupActive = false;
         }

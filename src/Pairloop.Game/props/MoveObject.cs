@@ -122,6 +122,19 @@ public sealed class MoveObject : Behaviour
         speedNormalizer = 1f / distanceCheck;
     }
 
+    /// <summary>Gives every mover still among these objects the level's speed back (the end of a zone or slow sphere).</summary>
+    public static void RestoreLevelSpeed(List<GameObject> props, int level)
+    {
+        var speed = LevelManager.get.LevelSpeed(level);
+        for (var i = 0; i < props.Count; i++)
+        {
+            if (props[i].Exists() && props[i].GetComponent<MoveObject>() is { } mover)
+            {
+                mover.speed = speed;
+            }
+        }
+    }
+
     /// <summary>Removes this prop as half of a matched pair: burst, dissolve, gone 0.5 s later, one prop less.</summary>
     public void StartDestroy()
     {

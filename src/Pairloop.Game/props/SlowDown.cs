@@ -52,13 +52,6 @@ public sealed class SlowDown : Behaviour
         {
             return;
         }
-        var speed = LevelManager.get.LevelSpeed(currentLevel);
-        for (var i = 0; i < props.Count; i++)
-        {
-            if (props[i].Exists() && props[i].GetComponent<MoveObject>() is { } mover)
-            {
-                mover.speed = speed;
-            }
-        }
+        MoveObject.RestoreLevelSpeed(props, currentLevel);
     }
 }
