@@ -29,6 +29,7 @@ public sealed class AutoplayPlayer : IDisposable
     private float _phaseStart;
     private MoveObject? _targetA;
     private MoveObject? _targetB;
+    private readonly SwipePlanner _swipes = new();
 
     private enum Phase
     {
@@ -62,6 +63,10 @@ public sealed class AutoplayPlayer : IDisposable
     {
         Tick?.Invoke();
         var now = Time.UnscaledElapsed;
+        if (_swipes.Step(now))
+        {
+            return;
+        }
         switch (_phase)
         {
             case Phase.Planning:

@@ -384,4 +384,21 @@ public sealed class SlicingTests
         Assert.False(a.isRemoving || b.isRemoving);
         Assert.False(s.Mechanic.sliceEffect.EmissionEnabled);
     }
+
+    [Fact]
+    public void AutoplaySwipesItsWayThroughLevel22ForMostSeeds()
+    {
+        var wins = 0;
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            using var game = new GameFixture(level: Level, mech: ProgressKeys.Slicing, seed: seed);
+            using var player = new AutoplayPlayer(game.Driver.Host);
+            for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
+            {
+                game.Frames(1);
+            }
+            wins += game.Game.isLevelFinished && game.Game.pairsLeft == 0 ? 1 : 0;
+        }
+        Assert.True(wins >= 4, $"won {wins} of 5 seeds");
+    }
 }
