@@ -84,6 +84,7 @@ public static class GameScene
         DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
         SlicingMechanic.Build(Current, gameManager.slicingMechnaics, ui.MovesUI.Transform);
         ServiceStartup.Build();
+        PowerUpBarBuilder.Build(Current, ui.Hud);
     }
 
     private static Camera BuildCamera()

@@ -66,6 +66,26 @@ public static class UiLayout
     public static readonly Vector2 PowerUpSlotSize = new(200f, 160f);
     public const float PowerUpSlotSpacing = 240f;
     public static readonly Vector2 PowerUpCountSize = new(84f, 84f);
+    public static readonly Vector2 PowerUpIconSize = new(88f, 88f);
+    public static readonly Vector2 PowerUpIconAnchor = new(0.5f, 0.63f);
+    public const float PowerUpCaptionTop = 0.36f;
+    public static readonly Vector2 PowerUpAdBadgeAnchor = new(0.78f, 0.96f);
+    public static readonly Vector2 PowerUpLockIconSize = new(64f, 64f);
+    public static readonly Vector2 PowerUpLockIconAnchor = new(0.5f, 0.64f);
+    public const float PowerUpLockOpacity = 0.86f;
+
+    // HUD: what using a power-up shows: a tint over the play area while its zone runs, a banner under the counters.
+    public const float PowerUpTintOpacity = 0.16f;
+    public static readonly Vector2 PowerUpBannerSize = new(560f, 96f);
+    public const float PowerUpBannerTop = 320f;
+
+    // The dialog that says why a power-up is still locked.
+    public static readonly Vector2 PowerUpDialogSize = new(860f, 860f);
+    public static readonly Vector2 PowerUpDialogBadgeSize = new(220f, 220f);
+    public const float PowerUpDialogBadgeY = 150f;
+    public const float PowerUpDialogBodyY = -90f;
+    public static readonly Vector2 PowerUpDialogBodySize = new(740f, 180f);
+    public const float PowerUpDialogButtonY = -300f;
 
     // HUD: the hints of levels 1 and 3, above the power-up bar.
     public static readonly Vector2 HintSize = new(980f, 110f);
