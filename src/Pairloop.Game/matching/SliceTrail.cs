@@ -8,7 +8,7 @@ namespace Pairloop.Game;
 public sealed class SliceTrail : Behaviour
 {
     /// <summary>Seconds a passed place stays on the ribbon.</summary>
-    public float lifetime = 0.16f;
+    public float lifetime = 0.22f;
 
     /// <summary>The ribbon grows while this emits.</summary>
     public ParticleSystem emitter = null!;

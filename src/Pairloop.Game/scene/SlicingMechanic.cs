@@ -3,7 +3,7 @@ namespace Pairloop.Game;
 /// <summary>
 /// Sets up the Slicing mechanic on its object with the values of the game scene: the prop sweep hits the
 /// prop layer only, the ground ray finds the ground quad, the power-up sweep the power-up layer. The blade
-/// shows as a glowing ribbon with a white core and sparks that follow the pointer just in front of the
+/// shows as a deep blue ribbon with a glowing edge and sparks that follow the pointer just in front of the
 /// props, a spark burst and a ping where it meets a prop, and a swoosh at every press. A box over the
 /// whole play area gives marked props their layer back after each swipe.
 /// </summary>
@@ -12,15 +12,17 @@ public static class SlicingMechanic
     /// <summary>How far in front of the effect's point (the props' plane) the ribbon and sparks are drawn, so props never hide them.</summary>
     public const float InFrontOfProps = 1.6f;
 
-    /// <summary>Width of the ribbon's glow at its head, in world units (about 16 pixels in the default window).</summary>
-    public const float GlowWidth = 0.55f;
+    /// <summary>Width of the blade's ribbon at its head, in world units (about 26 pixels in the default window).</summary>
+    public const float BladeWidth = 0.8f;
 
-    /// <summary>Width of the ribbon's white core at its head.</summary>
-    public const float CoreWidth = 0.16f;
+    /// <summary>Width of the blade's glowing edge at its head.</summary>
+    public const float EdgeWidth = 0.14f;
 
-    private static readonly Color s_glow = new(0.35f, 0.85f, 1f, 0.85f);
-    private static readonly Color s_core = new(1f, 1f, 1f, 1f);
-    private static readonly Color s_spark = new(1f, 0.86f, 0.45f, 1f);
+    // A deep blue blade with a hot white edge, and warm sparks: they read on the pale backgrounds and the dark ones.
+    private static readonly Color s_blade = new(0.12f, 0.36f, 1f, 0.92f);
+    private static readonly Color s_edge = new(0.85f, 0.97f, 1f, 1f);
+    private static readonly Color s_spark = new(1f, 0.62f, 0.1f, 1f);
+    private static readonly Color s_dust = new(0.3f, 0.55f, 1f, 0.9f);
 
     public static DestroyPairSlicing Build(GameSceneObjects scene, GameObject mechanic, Transform minusOneParent)
     {
@@ -33,12 +35,12 @@ public static class SlicingMechanic
 
         var effect = new GameObject("SliceEffect", mechanic.Transform);
         slicing.sliceEffectParent = effect;
-        var glow = Ribbon("Glow", effect.Transform, GlowWidth, s_glow);
-        var core = Ribbon("Core", effect.Transform, CoreWidth, s_core);
-        slicing.sliceEffect = Emitter(glow, size: 0.5f, rate: 70f, speed: 0.5f, lifetime: 0.22f, s_glow, gravity: 0f);
-        slicing.smallParticles = Emitter(core, size: 0.13f, rate: 80f, speed: 3.2f, lifetime: 0.35f, s_spark, gravity: -7f);
-        glow.GetComponent<SliceTrail>()!.emitter = slicing.sliceEffect;
-        core.GetComponent<SliceTrail>()!.emitter = slicing.sliceEffect;
+        var blade = Ribbon("Blade", effect.Transform, BladeWidth, s_blade, Shader.UnlitTransparent);
+        var edge = Ribbon("Edge", effect.Transform, EdgeWidth, s_edge, Shader.ParticlesAdditive);
+        slicing.sliceEffect = Emitter(blade, size: 0.34f, rate: 60f, speed: 0.8f, lifetime: 0.3f, s_dust, gravity: 0f);
+        slicing.smallParticles = Emitter(edge, size: 0.2f, rate: 70f, speed: 3.4f, lifetime: 0.4f, s_spark, gravity: -8f);
+        blade.GetComponent<SliceTrail>()!.emitter = slicing.sliceEffect;
+        edge.GetComponent<SliceTrail>()!.emitter = slicing.sliceEffect;
 
         slicing.changeAllLayersBackBox = RestoreBox(mechanic.Transform);
         slicing.slicingSound = mechanic.AddComponent<AudioSource>();
@@ -51,12 +53,12 @@ public static class SlicingMechanic
     }
 
     /// <summary>A trail that tapers from nothing at its old end to its full width at the head.</summary>
-    private static GameObject Ribbon(string name, Transform parent, float width, Color color)
+    private static GameObject Ribbon(string name, Transform parent, float width, Color color, string shader)
     {
         var obj = new GameObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(0f, 0f, -InFrontOfProps);
         var line = obj.AddComponent<LineRenderer>();
-        line.Material = new Material(Shader.Find(Shader.ParticlesAdditive)) { Name = "Slice " + name };
+        line.Material = new Material(Shader.Find(shader)) { Name = "Slice " + name };
         line.UseWorldSpace = true;
         line.StartWidth = 0f;
         line.EndWidth = width;
@@ -81,7 +83,7 @@ public static class SlicingMechanic
         effect.EndColor = color.WithAlpha(0f);
         effect.ShapeRadius = 0.15f;
         effect.Gravity = new Vector3(0f, gravity, 0f);
-        effect.Additive = true;
+        effect.Additive = false;
         return effect;
     }
 
@@ -92,14 +94,14 @@ public static class SlicingMechanic
         burst.Looping = false;
         burst.Duration = 0.1f;
         burst.RateOverTime = 0f;
-        burst.Bursts = [(0f, 22)];
-        burst.StartLifetime = 0.32f;
-        burst.StartSpeed = 7f;
-        burst.StartSize = 0.22f;
+        burst.Bursts = [(0f, 26)];
+        burst.StartLifetime = 0.36f;
+        burst.StartSpeed = 6f;
+        burst.StartSize = 0.42f;
         burst.EndSize = 0f;
-        burst.StartColor = new Color(1f, 0.97f, 0.8f, 1f);
+        burst.StartColor = new Color(1f, 0.85f, 0.2f, 1f);
         burst.EndColor = s_spark.WithAlpha(0f);
-        burst.Additive = true;
+        burst.Additive = false;
         burst.PlayOnAwake = true;
         burst.StopAction = ParticleStopAction.Destroy;
         return burst.GameObject;
