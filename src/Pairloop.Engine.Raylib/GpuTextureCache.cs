@@ -76,7 +76,12 @@ internal sealed class GpuTextureCache : IDisposable
             _bytes[i * 4 + 2] = GpuMeshCache.ToByte(c.B);
             _bytes[i * 4 + 3] = GpuMeshCache.ToByte(c.A);
         }
-        return UploadRgba(_bytes, texture.Width, texture.Height, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        var uploaded = UploadRgba(_bytes, texture.Width, texture.Height, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (texture.WrapMode == TextureWrapMode.Repeat)
+        {
+            RL.SetTextureWrap(uploaded, TextureWrap.Repeat);
+        }
+        return uploaded;
     }
 
     /// <summary>Uploads 8-bit RGBA pixels, first row first.</summary>

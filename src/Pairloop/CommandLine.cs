@@ -71,7 +71,7 @@ public static class CommandLine
     private const int MinimumWindowSide = 180;
 
     /// <summary>The demo scenes that --demo can start.</summary>
-    public static readonly string[] DemoNames = ["engine"];
+    public static readonly string[] DemoNames = ["engine", .. Inkloom.Demo.DrawingDemos.Names];
 
     private static readonly Option<(int Width, int Height)?> s_window = new("--window")
     {

@@ -52,6 +52,10 @@ public static class Runner
         {
             SceneManager.Register(0, Pairloop.Engine.Raylib.Demo.EngineDemo.Build);
         }
+        else if (options.Demo is { } demo && Inkloom.Demo.DrawingDemos.Builder(demo) is { } drawingDemo)
+        {
+            SceneManager.Register(0, drawingDemo);
+        }
         else
         {
             GameScene.Register();

@@ -22,6 +22,8 @@ public static class Input
     private static readonly InputState s_current = new();
     private static readonly InputState s_previous = new();
     private static readonly InputState s_scripted = new();
+    private const int SettleFrames = 3;
+    private static int s_framesRead;
 
     /// <summary>When set, a script (tests, autoplay) drives the pointer instead of the mouse.</summary>
     public static bool PointerScripted { get; set; }
@@ -44,8 +46,12 @@ public static class Input
 
     public static bool AnyKeyDown => s_current.Keys.Count > 0 && !s_current.Keys.IsSubsetOf(s_previous.Keys);
 
-    /// <summary>"Mouse X" and "Mouse Y": pointer movement this frame; other names read 0.</summary>
-    public static float GetAxis(string name) => name switch
+    /// <summary>
+    /// "Mouse X" and "Mouse Y": pointer movement this frame; other names read 0. Both read 0 for the first
+    /// frames after the start or a release: the state was cleared and a window may tell where the pointer
+    /// is only from its second frame, so the first positions are no movement.
+    /// </summary>
+    public static float GetAxis(string name) => s_framesRead < SettleFrames ? 0f : name switch
     {
         "Mouse X" => (s_current.PointerX - s_previous.PointerX) * AxisPerPixel,
         "Mouse Y" => (s_current.PointerY - s_previous.PointerY) * AxisPerPixel,
@@ -74,6 +80,7 @@ public static class Input
         }
         s_current.Keys.UnionWith(s_scripted.Keys);
         s_scripted.Keys.Clear();
+        s_framesRead = Math.Min(s_framesRead + 1, SettleFrames);
     }
 
     /// <summary>Clears everything, as when input is cut off while paused.</summary>
@@ -81,6 +88,7 @@ public static class Input
     {
         s_current.Clear();
         s_previous.Clear();
+        s_framesRead = 0;
     }
 
     internal static void Reset()

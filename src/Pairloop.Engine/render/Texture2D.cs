@@ -6,6 +6,13 @@ public enum FilterMode
     Bilinear,
 }
 
+/// <summary>What texture coordinates outside 0 to 1 show: the edge pixels, or the picture again.</summary>
+public enum TextureWrapMode
+{
+    Clamp,
+    Repeat,
+}
+
 /// <summary>A picture in memory, rows from the bottom up. <see cref="Apply"/> marks it for upload.</summary>
 public sealed class Texture2D
 {
@@ -24,6 +31,9 @@ public sealed class Texture2D
     public int Width { get; }
     public int Height { get; }
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Read when the picture is uploaded; tiled surfaces (drawn shapes, edge strips) repeat.</summary>
+    public TextureWrapMode WrapMode { get; set; }
     public int Version { get; private set; }
 
     public ReadOnlySpan<Color> Pixels => _pixels;
