@@ -114,6 +114,7 @@ public sealed class SlicingTests
 
         Assert.Equal(spends ? moves - 1 : moves, s.Game.Game.movesLeft);
         Assert.Equal(spends ? 1 : 0, s.Haptics.Pulses);
+        Assert.Equal(spends, s.Mechanic.minusOneEffect!.ActiveSelf);
         Assert.Equal(removes ? pairs - 2 : pairs, s.Game.Game.pairsLeft);
         Assert.All(crossedProps, p => Assert.Equal(removes, p.isRemoving));
         // Whatever was marked is back on the prop layer, the removed pair included, and the swipe's slow sphere is gone.
