@@ -82,6 +82,7 @@ public static class GameScene
             SlowMoZone = Zone<SlowMoBox>("SlowMoZone"),
         };
         DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
+        BlackHoleMechanic.Build(Current, gameManager.blackHoleMechnaics, ui.MovesUI.Transform);
         SlicingMechanic.Build(Current, gameManager.slicingMechnaics, ui.MovesUI.Transform);
         ServiceStartup.Build();
         PowerUpBarBuilder.Build(Current, ui.Hud);

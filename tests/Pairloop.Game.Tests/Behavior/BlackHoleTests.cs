@@ -1,0 +1,240 @@
+using Pairloop.Game;
+
+namespace Pairloop.Game.Tests.Behavior;
+
+/// <summary>
+/// The BlackHole mechanic end to end: holds through the pointer on the real scene, over props held still
+/// at chosen points, with the rest of the level parked far away.
+/// </summary>
+public sealed class BlackHoleTests
+{
+    private static readonly Vector2 Middle = new(0f, 1f);
+
+    /// <summary>The scene with the black hole shown, haptic pulses counted, and its mechanic component.</summary>
+    private sealed class HoleGame : IDisposable
+    {
+        public HoleGame()
+        {
+            Game = new GameFixture(level: 3, mech: ProgressKeys.BlackHole);
+            GameServices.Haptics = Haptics;
+            Game.Seconds(0.6f);
+            Hole = Game.Objects.GameManager.blackHoleMechnaics.GetComponent<BlackHoleInstance>()!;
+            Assert.True(Hole.GameObject.ActiveInHierarchy, "the black hole is shown after 0.5 s");
+        }
+
+        public GameFixture Game { get; }
+        public BlackHoleInstance Hole { get; }
+        public LocalHaptics Haptics { get; } = new();
+        public GameManager Manager => Game.Game;
+
+        /// <summary>Presses at a point of the props' plane, holds for that long and lets go.</summary>
+        public void Hold(Vector2 at, float seconds)
+        {
+            var pixel = Pixel(at);
+            Game.Driver.PointerDown(pixel.X, pixel.Y);
+            Game.Seconds(seconds);
+            Game.Driver.PointerUp();
+            Game.Frames(1);
+        }
+
+        /// <summary>
+        /// Parks every prop far off, then stands props at the given places: the first two of one kind or,
+        /// with <paramref name="sameKind"/> false, of two kinds; any further one of any kind.
+        /// </summary>
+        public List<MoveObject> Arrange(bool sameKind, params Vector2[] places)
+        {
+            var props = Game.Props();
+            var first = props[0];
+            var chosen = new List<MoveObject> { first };
+            chosen.Add(props.First(p => !chosen.Contains(p) && (p.GameObject.Tag == first.GameObject.Tag) == sameKind));
+            while (chosen.Count < places.Length)
+            {
+                chosen.Add(props.First(p => !chosen.Contains(p)));
+            }
+            chosen = chosen.Take(places.Length).ToList();
+            var far = 0;
+            foreach (var prop in props)
+            {
+                var index = chosen.IndexOf(prop);
+                var at = index >= 0 ? places[index] : new Vector2(-6f + 3f * (far % 5), far++ < 5 ? 10f : -9f);
+                GameFixture.Hold(prop, at);
+            }
+            return chosen;
+        }
+
+        public void Dispose() => Game.Dispose();
+
+        private static Vector2 Pixel(Vector2 at)
+        {
+            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(at, 0f));
+            return new Vector2(screen.X, screen.Y);
+        }
+    }
+
+    /// <summary>Props placed about the middle, the hold, whether a pair goes, and the moves spent.</summary>
+    public static TheoryData<string, bool, Vector2[], float, bool, int> Holds => new()
+    {
+        // Both props stand inside the sphere long before the release: the collector, attached at release, still counts them.
+        { "a pair the sphere reaches", true, [new(-1.5f, 1f), new(1.5f, 1f)], 1f, true, 1 },
+        { "two kinds", false, [new(-1.5f, 1f), new(1.5f, 1f)], 1f, false, 1 },
+        { "a pair and a third prop", true, [new(-1.5f, 1f), new(1.5f, 1f), new(0f, 2.6f)], 1f, false, 1 },
+        { "a pair the sphere does not reach yet", true, [new(-1.5f, 1f), new(1.5f, 1f)], 0.32f, false, 1 },
+        { "a hold of 0.2 s, too short to cost", true, [new(-0.6f, 1f), new(0.6f, 1f)], 0.2f, true, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void AHold_RemovesExactlyOnePairInsideTheSphere_AndCostsAMoveWhenLong(string what, bool sameKind, Vector2[] places, float seconds, bool removed, int cost)
+    {
+        using var game = new HoleGame();
+        var props = game.Arrange(sameKind, places);
+        var moves = game.Manager.movesLeft;
+        var pairs = game.Manager.pairsLeft;
+
+        game.Hold(Middle, seconds);
+        var sphere = game.Hole.tempDestroyPairSphere;
+        Assert.True(sphere.Exists(), what);
+        Assert.False(game.Hole.tempSlowSphere.Exists(), "the slow sphere goes at release");
+        Assert.False(sphere!.Transform.GetChild(0).GameObject.ActiveSelf, "the armed sphere is hidden");
+        game.Game.Seconds(0.1f);
+
+        Assert.Equal(moves - cost, game.Manager.movesLeft);
+        Assert.Equal(cost, game.Haptics.Pulses);
+        Assert.Equal(pairs - (removed ? 2 : 0), game.Manager.pairsLeft);
+        Assert.Equal(removed, props[0].isRemoving && props[1].isRemoving);
+        Assert.All(props.Skip(2), p => Assert.False(p.isRemoving, what));
+        Assert.Equal(removed, !sphere.Exists());
+        game.Game.Seconds(0.5f);
+        Assert.False(sphere.Exists(), "an armed sphere that caught nothing goes soon after");
+    }
+
+    [Fact]
+    public void ASpentMove_ShowsTheMinusOne()
+    {
+        using var game = new HoleGame();
+        game.Arrange(true);
+        Assert.False(game.Hole.minusOneEffect!.ActiveSelf);
+        game.Hold(Middle, 0.5f);
+        Assert.True(game.Hole.minusOneEffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATap_MakesNothing_AndLeavesTheLastSphereAlone()
+    {
+        using var game = new HoleGame();
+        game.Arrange(true, new(-1.5f, 1f), new(1.5f, 1f), new(0f, 2.6f));
+        game.Hold(Middle, 1f);
+        var earlier = game.Hole.tempDestroyPairSphere!;
+        var moves = game.Manager.movesLeft;
+
+        var pixel = Camera.Main!.WorldToScreenPoint(new Vector3(Middle, 0f));
+        game.Game.Driver.Click(pixel.X, pixel.Y);
+        game.Game.Frames(2);
+
+        Assert.Equal(moves, game.Manager.movesLeft);
+        Assert.Same(earlier, game.Hole.tempDestroyPairSphere);
+        var collectors = new List<DestroyPairBlackHole>();
+        earlier.GetComponents(collectors);
+        Assert.Single(collectors);
+    }
+
+    [Fact]
+    public void APressOnTheHud_StartsNoGesture()
+    {
+        using var game = new HoleGame();
+        game.Arrange(true);
+        var moves = game.Manager.movesLeft;
+        var button = GameUi.Current!.Hud.SettingsButton.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+        game.Game.Driver.PointerDown(button.X, button.Y);
+        game.Game.Seconds(1f);
+        Assert.False(game.Hole.buttonDown);
+        Assert.Null(game.Hole.tempDestroyPairSphere);
+        game.Game.Driver.PointerUp();
+        game.Game.Frames(2);
+
+        Assert.Equal(moves, game.Manager.movesLeft);
+        Assert.Equal(0, game.Haptics.Pulses);
+    }
+
+    /// <summary>Scale per second of hold, hold seconds, the scale reached.</summary>
+    [Theory]
+    [InlineData(2f, 1f, 2f)]
+    [InlineData(2.5f, 6f, BlackHoleMechanic.MaxScale)]
+    [InlineData(400f, 1f, BlackHoleMechanic.MaxScale)]
+    public void TheSphere_GrowsWithTheHold_AtMost0_7PerFrame_UpToItsLimit(float growSpeed, float seconds, float reached)
+    {
+        using var game = new HoleGame();
+        game.Arrange(true);
+        game.Hole.growSpeed = growSpeed;
+        var pixel = Camera.Main!.WorldToScreenPoint(new Vector3(Middle, 0f));
+        game.Game.Driver.PointerDown(pixel.X, pixel.Y);
+        var last = Vector3.One * BlackHoleMechanic.StartScale;
+        var largestStep = 0f;
+        for (var frame = 0; frame < (int)MathF.Round(seconds / GameFixture.Frame); frame++)
+        {
+            game.Game.Frames(1);
+            if (game.Hole.tempDestroyPairSphere is { } sphere)
+            {
+                var scale = sphere.Transform.LocalScale;
+                largestStep = MathF.Max(largestStep, (scale - last).Length());
+                last = scale;
+            }
+        }
+
+        Assert.InRange(last.X, reached - 0.01f, reached + 0.01f);
+        Assert.Equal(last.X, last.Z);
+        Assert.InRange(largestStep, 0f, BlackHoleInstance.MaxGrowthPerFrame + 1e-4f);
+        var centre = game.Hole.tempDestroyPairSphere!.Transform.Position;
+        Assert.InRange(centre.X - Middle.X, -0.05f, 0.05f);
+        Assert.InRange(centre.Y - Middle.Y, -0.05f, 0.05f);
+        Assert.True(game.Hole.tempSlowSphere.Exists(), "a slow sphere stands where the hold began");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhenTheLevelIsOver_TheGestureFreezes_AndNothingIsSpent(bool finished)
+    {
+        using var game = new HoleGame();
+        var props = game.Arrange(true, new(-1.5f, 1f), new(1.5f, 1f));
+        var moves = game.Manager.movesLeft;
+        var pixel = Camera.Main!.WorldToScreenPoint(new Vector3(Middle, 0f));
+        game.Game.Driver.PointerDown(pixel.X, pixel.Y);
+        game.Game.Seconds(0.5f);
+        var sphere = game.Hole.tempDestroyPairSphere!;
+        var scale = sphere.Transform.LocalScale;
+        if (finished)
+        {
+            game.Manager.isLevelFinished = true;
+        }
+        else
+        {
+            game.Manager.isGameOver = true;
+        }
+        game.Game.Seconds(0.5f);
+        game.Game.Driver.PointerUp();
+        game.Game.Seconds(0.3f);
+
+        Assert.Equal(scale, sphere.Transform.LocalScale);
+        Assert.Equal(moves, game.Manager.movesLeft);
+        Assert.Equal(0, game.Haptics.Pulses);
+        Assert.Null(sphere.GetComponent<DestroyPairBlackHole>());
+        Assert.True(game.Hole.tempSlowSphere.Exists(), "the gesture stays as it was");
+        Assert.False(props[0].isRemoving);
+    }
+
+    [Fact]
+    public void WithNoMoveLeft_AHoldMakesNothing_AndTheCounterStaysAt0()
+    {
+        using var game = new HoleGame();
+        game.Arrange(true, new(-1.5f, 1f), new(1.5f, 1f));
+        game.Manager.movesLeft = 0;
+
+        game.Hold(Middle, 0.5f);
+
+        Assert.Equal(0, game.Manager.movesLeft);
+        Assert.Null(game.Hole.tempDestroyPairSphere);
+        Assert.Equal(0, game.Haptics.Pulses);
+    }
+}
