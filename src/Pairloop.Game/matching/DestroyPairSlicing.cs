@@ -28,6 +28,9 @@ public sealed class DestroyPairSlicing : Behaviour
     /// <summary>How far the slice effect stands off the ground, back along the pointer's ray towards the camera.</summary>
     public const float EffectLift = 2f;
 
+    /// <summary>How much higher each further prop of a swipe rings than the one before.</summary>
+    public const float HitPitchStep = 0.15f;
+
     /// <summary>A swipe is in progress: pressed outside the UI and not released yet.</summary>
     public bool buttonDown;
 
@@ -124,6 +127,7 @@ public sealed class DestroyPairSlicing : Behaviour
         SetEmission(true);
         if (!once)
         {
+            slicingSound.Pitch = 1f;
             slicingSound.Play();
             startPos = pointer;
             once = true;
@@ -211,6 +215,8 @@ public sealed class DestroyPairSlicing : Behaviour
         }
         if (hitSound is not null)
         {
+            // Each further prop of the swipe rings a little higher.
+            slicingSound.Pitch = 1f + HitPitchStep * (hitPropList.Count - 1);
             slicingSound.PlayOneShot(hitSound);
         }
     }

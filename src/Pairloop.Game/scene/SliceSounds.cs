@@ -31,7 +31,7 @@ public static class SliceSounds
             var high = white - low - 0.45f * band;
             band += f * high;
             var envelope = MathF.Min(1f, t / 0.025f) * MathF.Pow(1f - u, 1.6f);
-            samples[i] = Math.Clamp(band * envelope * 0.9f, -1f, 1f);
+            samples[i] = Math.Clamp(band * envelope * 0.75f, -1f, 1f);
         }
         s_swoosh = new AudioClip("Slice swoosh", samples, SampleRate);
         return s_swoosh;
