@@ -93,8 +93,8 @@ public static class DemoPictures
     /// <summary>An arrow down into a tray, for the export button; coordinates -1 to 1.</summary>
     public static float ExportIcon(float x, float y)
     {
-        var shaft = RoundedBox(x, y - 0.4f, 0.13f, 0.38f, 0.05f);
-        var head = Triangle(x, y, new Vector2(0.45f, 0.1f), new Vector2(-0.45f, 0.1f), new Vector2(0f, -0.38f));
+        var shaft = RoundedBox(x, y - 0.52f, 0.13f, 0.36f, 0.05f);
+        var head = Triangle(x, y, new Vector2(0.45f, 0.2f), new Vector2(-0.45f, 0.2f), new Vector2(0f, -0.26f));
         var tray = MathF.Max(RoundedBox(x, y + 0.6f, 0.72f, 0.3f, 0.08f), -RoundedBox(x, y + 0.42f, 0.54f, 0.3f, 0.02f));
         return MathF.Min(MathF.Min(shaft, head), tray);
     }

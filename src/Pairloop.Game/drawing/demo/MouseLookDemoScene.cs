@@ -28,7 +28,7 @@ public static class MouseLookDemoScene
     /// <summary>Columns at several depths behind and beside the tray: their parallax shows the turn.</summary>
     private static void Pillars()
     {
-        var stone = new Material(Shader.Find(Shader.Standard)) { Name = "Pillar", Color = new Color(0.62f, 0.66f, 0.86f) };
+        var stone = new Material(Shader.Find(Shader.Standard)) { Name = "Pillar", Color = new Color(0.5f, 0.56f, 0.88f) };
         var ball = new Material(Shader.Find(Shader.Standard)) { Name = "Pillar top", Color = new Color(1f, 0.78f, 0.32f) };
         (float X, float Z, float Height)[] pillars = [(-3.6f, 3f, 5f), (3.6f, 3f, 5f), (-2f, 5f, 6.5f), (2f, 5f, 6.5f), (0f, 7f, 8f)];
         foreach (var (x, z, height) in pillars)
