@@ -521,7 +521,9 @@ public partial class Draw : Behaviour
             }
             timer += Time.DeltaTime;
         }
-        if (Input.GetMouseButtonUp(0))
+        // Only a release of a press this stroke has seen: one that began while input was refused (no
+        // moves left) has no start of its own, and would be measured from the last stroke's.
+        if (Input.GetMouseButtonUp(0) && once2)
         {
             Release(pointer);
         }
