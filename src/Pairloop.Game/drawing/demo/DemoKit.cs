@@ -151,7 +151,7 @@ public static class DemoKit
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
-        var (anchorX, width, scale) = besidePanel ? (1f, 520f, 0.75f) : (0.5f, 1040f, 1f);
+        var (anchorX, width, scale) = besidePanel ? (1f, 550f, 0.88f) : (0.5f, 1040f, 1f);
         Line(canvas.Transform, "Title", title, 64f * scale, -40f, 90f, anchorX, width);
         Line(canvas.Transform, "Help", help, 34f, -130f, 100f, anchorX, width);
         return Line(canvas.Transform, "Status", "", 30f * scale, -215f, 50f, anchorX, width);

@@ -37,11 +37,14 @@ public static class DemoPictures
     {
         var soil = new Color(0.55f, 0.36f, 0.22f);
         var pebble = new Color(0.72f, 0.58f, 0.42f);
-        var h = Hash(x / 8, y / 8);
-        var dx = x % 8 - 3.5f;
-        var dy = y % 8 - 3.5f;
-        var inPebble = h > 0.72f && dx * dx + dy * dy < 6f;
-        return inPebble ? pebble : soil * (0.92f + 0.08f * Hash(x, y));
+        // Now and then a round pebble in a cell of 16 pixels, a little off the cell's centre.
+        var cellX = x / 16;
+        var cellY = y / 16;
+        var h = Hash(cellX, cellY);
+        var dx = x % 16 - 7.5f - 3f * (Hash(cellY, cellX) - 0.5f);
+        var dy = y % 16 - 7.5f - 3f * (h - 0.5f);
+        var cover = h > 0.6f ? Math.Clamp(3.6f + 1.5f * h - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f) : 0f;
+        return Color.Lerp(soil * (0.92f + 0.08f * Hash(x, y)), pebble, cover);
     });
 
     /// <summary>Blades of grass over a solid strip at the bottom, see-through between the blades.</summary>

@@ -48,13 +48,15 @@ public static class OrthoDemoScene
     /// <summary>Rolling ground along the bottom of the view, wider than any window shows.</summary>
     private static List<Vector2> Hill()
     {
-        var points = new List<Vector2> { new(8f, -6f) };
-        for (var i = 0; i <= 32; i++)
+        const float half = 14f;
+        const int steps = 56;
+        var points = new List<Vector2> { new(half, -6f) };
+        for (var i = 0; i <= steps; i++)
         {
-            var x = 8f - 16f * i / 32f;
+            var x = half - 2f * half * i / steps;
             points.Add(new Vector2(x, -3.4f + 0.45f * MathF.Sin(x * 1.3f) + 0.25f * MathF.Sin(x * 2.9f + 1f)));
         }
-        points.Add(new Vector2(-8f, -6f));
+        points.Add(new Vector2(-half, -6f));
         return points;
     }
 
