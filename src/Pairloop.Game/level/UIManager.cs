@@ -110,18 +110,24 @@ public sealed class UIManager : Behaviour
         }
     }
 
+    private readonly NumberLabel movesLabel = new("Moves - ");
+    private readonly NumberLabel pairsLabel = new("Pairs - ");
+    private readonly NumberLabel freezeLabel = new("");
+    private readonly NumberLabel slowMoLabel = new("");
+    private readonly NumberLabel plus2Label = new("");
+
     protected override void Update()
     {
         moves = GameManager.get.movesLeft;
-        movesText.Value = "Moves - " + Number(moves);
+        movesLabel.Show(movesText, moves);
         pairs = GameManager.get.pairsLeft / 2;
-        pairsText.Value = "Pairs - " + Number(pairs);
+        pairsLabel.Show(pairsText, pairs);
         freezePowerupCount = Store.GetInt(ProgressKeys.FreezeCount);
         slowDownPowerupCount = Store.GetInt(ProgressKeys.SlowMoCount);
         plus2PowerupCount = Store.GetInt(ProgressKeys.Plus2Count);
-        freezePowerCountText.Value = Number(freezePowerupCount);
-        slowMoPowerCountText.Value = Number(slowDownPowerupCount);
-        plus2PowerCountText.Value = Number(plus2PowerupCount);
+        freezeLabel.Show(freezePowerCountText, freezePowerupCount);
+        slowMoLabel.Show(slowMoPowerCountText, slowDownPowerupCount);
+        plus2Label.Show(plus2PowerCountText, plus2PowerupCount);
         isBlackHoleUnlocked = Store.GetInt(ProgressKeys.UnlockBlackhole);
         if (isBlackHoleUnlocked == 1)
         {
