@@ -21,13 +21,13 @@ public sealed class PowerUpBarBuilder
 
     private sealed record Kind(string Name, string Title, string Line, Texture2D Icon, Color Color, int Level, string Banner);
 
-    private static readonly Kind SlowMoKind = new("SlowMo", "Slow motion", "Slows every prop down for 7 seconds.",
+    private static readonly Kind SlowMoKind = new("SlowMo", "Slow motion", "Props move slowly for 7 seconds.",
         PowerUpIcons.SlowMo, UiLayout.Grape, PowerUpManager.SlowMoLevel, "Slow motion!");
 
-    private static readonly Kind FreezeKind = new("Freeze", "Freeze", "Stops every prop for 7 seconds.",
+    private static readonly Kind FreezeKind = new("Freeze", "Freeze", "Props stand still for 7 seconds.",
         PowerUpIcons.Freeze, UiLayout.Ice, PowerUpManager.FreezeLevel, "Props frozen!");
 
-    private static readonly Kind Plus2Kind = new("Plus2", "Two extra moves", "Gives you two more moves in this level.",
+    private static readonly Kind Plus2Kind = new("Plus2", "Two extra moves", "Two more moves in this level.",
         PowerUpIcons.Plus2, UiLayout.Mint, PowerUpManager.Plus2Level, "+2 moves");
 
     /// <summary>Builds the bar's controls, its dialogs and effects, and the two components, into the scene being built.</summary>
@@ -134,7 +134,7 @@ public sealed class PowerUpBarBuilder
         var padlock = UiKit.Panel("LockBadge", disc.Transform, UiLayout.PowerUpCountSize, UiLayout.Slate);
         padlock.Shape = ImageShape.Circle;
         padlock.RaycastTarget = false;
-        padlock.Rect!.Anchor(0.85f, 0.85f);
+        padlock.Rect!.Anchor(0.93f, 0.93f);
         UiKit.Icon("Padlock", padlock.Transform, IconPainter.Lock, UiLayout.PowerUpLockIconSize, Color.White);
 
         var body = UiKit.Label("Text", card.Transform, kind.Line + "\nUnlocks at level " + kind.Level + ".", UiLayout.BodySize, UiLayout.Ink, shadow: false);
@@ -161,7 +161,7 @@ public sealed class PowerUpBarBuilder
             tint.Color = kind.Color.WithAlpha(UiLayout.PowerUpTintOpacity);
             tint.RaycastTarget = false;
         }
-        var banner = UiKit.Panel("Banner", root.Transform, UiLayout.PowerUpBannerSize, kind.Color, UiLayout.PillCorner);
+        var banner = UiKit.Panel("Banner", root.Transform, UiLayout.PowerUpBannerSize, kind.Color.WithAlpha(UiLayout.PowerUpBannerOpacity), UiLayout.PillCorner);
         banner.RaycastTarget = false;
         UiKit.Place(banner.Rect!, new Vector2(0.5f, 1f), new Vector2(0f, -UiLayout.PowerUpBannerTop), UiLayout.PowerUpBannerSize);
         UiKit.Label("Text", banner.Transform, kind.Banner, UiLayout.CaptionSize, Color.White);

@@ -78,6 +78,7 @@ public static class UiLayout
     public const float PowerUpTintOpacity = 0.16f;
     public static readonly Vector2 PowerUpBannerSize = new(560f, 96f);
     public const float PowerUpBannerTop = 320f;
+    public const float PowerUpBannerOpacity = 0.85f;
 
     // The dialog that says why a power-up is still locked.
     public static readonly Vector2 PowerUpDialogSize = new(860f, 860f);
