@@ -10,7 +10,15 @@ public sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, params (string Key, int Value)[] keys)
+    /// <param name="firstOfRun">
+    /// Build the first scene load of a run, which offers the mechanic menu. Otherwise the run is taken
+    /// as begun already (as after any reload), so the menu does not cover the level.
+    /// </param>
+    /// <param name="announcementSeen">
+    /// Take the level's unlock announcement, if it has one, as shown at an earlier visit, so that it does
+    /// not cover the level; a flag among <paramref name="keys"/> wins.
+    /// </param>
+    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true, params (string Key, int Value)[] keys)
     {
         Folder = Directory.CreateTempSubdirectory("pairloop-game-").FullName;
         var store = new SettingsStore(Folder);
@@ -22,6 +30,10 @@ public sealed class GameFixture : IDisposable
         {
             store.SetInt(ProgressKeys.Mech, m);
         }
+        if (announcementSeen && UnlockScreens.FlagOf(level ?? 0) is { } flag)
+        {
+            store.SetInt(flag, 1);
+        }
         foreach (var (key, value) in keys)
         {
             store.SetInt(key, value);
@@ -30,6 +42,14 @@ public sealed class GameFixture : IDisposable
         // Services the scene's components reach at creation must be in place before it is built.
         GameServices.Use(services ?? ServiceSet.Offline());
         GameScene.Register();
+        if (!firstOfRun)
+        {
+            SceneManager.Register(GameScene.Index, static () =>
+            {
+                RunBegunAlready();
+                GameScene.Build();
+            });
+        }
         Driver = GameDriver.StartHeadless(Folder, seed, GameScene.Index, Frame);
     }
 
@@ -88,6 +108,19 @@ public sealed class GameFixture : IDisposable
     }
 
     public int Stored(string key) => Store.GetInt(key);
+
+    /// <summary>A menu opener that has had its turn, so the scene's own copy stands down as in a later load.</summary>
+    private static void RunBegunAlready()
+    {
+        if (OnceSelectionMenu.Instance.Exists())
+        {
+            return;
+        }
+        var opener = new GameObject("EarlierOnceSelectionMenu");
+        var spentMenu = new GameObject("EarlierMenu", opener.Transform);
+        spentMenu.SetActive(false);
+        opener.AddComponent<OnceSelectionMenu>().selectionMenu = spentMenu;
+    }
 
     public void Dispose()
     {

@@ -2,9 +2,10 @@ namespace Pairloop.Game;
 
 /// <summary>
 /// Takes the autoplay player from level to level: on a win screen it presses next, on a fail screen
-/// retry; it closes the rating dialog and the settings panel, picks drawing on the mechanic menu, and
-/// closes an advert once it has run its course. Every press goes through the pointer at the centre of
-/// the button, after the button has been on screen for a moment, as a player would see it first.
+/// retry; it closes the unlock announcements, the rating dialog, the settings panel and the level
+/// picker, picks drawing on the mechanic menu, and closes an advert once it has run its course. Every
+/// press goes through the pointer at the centre of the button, after the button has been on screen for
+/// a moment, as a player would see it first.
 /// </summary>
 public sealed class AutoplayNavigator : IDisposable
 {
@@ -68,6 +69,8 @@ public sealed class AutoplayNavigator : IDisposable
         }
         Button?[] candidates =
         [
+            .. ui.Announcements.CloseButtons.Select(Shown),
+            Shown(ui.Settings.PickerClose),
             Shown(ui.Dialogs.RateLater),
             Shown(ui.Dialogs.SettingsClose),
             Shown(ui.Menu.Drawing),

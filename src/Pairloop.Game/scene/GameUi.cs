@@ -19,6 +19,9 @@ public sealed class GameUi
     public required MechanicMenuBuilder Menu { get; init; }
     public required ResultScreensBuilder Screens { get; init; }
     public required DialogsBuilder Dialogs { get; init; }
+    public required AnnouncementsBuilder Announcements { get; init; }
+    public required SettingsPanelBuilder Settings { get; init; }
+    public required SceneDressingBuilder Dressing { get; init; }
 
     /// <summary>Builds the UI on the scene's canvases and screens; the game manager's screens are the ones given.</summary>
     public static GameUi Build(GameSceneUi scene)
@@ -31,6 +34,9 @@ public sealed class GameUi
         var menu = MechanicMenuBuilder.Build(dialogsCanvas.Transform, manager);
         var dialogs = DialogsBuilder.Build(dialogsCanvas.Transform);
         var screens = ResultScreensBuilder.Build(scene, manager);
+        var settings = SettingsPanelBuilder.Build(dialogsCanvas.Transform, dialogs);
+        var announcements = AnnouncementsBuilder.Build(dialogsCanvas.Transform, scene, manager);
+        var dressing = SceneDressingBuilder.Build(menu);
         var hud = scene.Hud;
         // During play the menu may be closed again; the level is not stored anew, so it goes on as it was.
         hud.HomeButton.OnClick += manager.HomeButtonFailScreen;
@@ -65,6 +71,9 @@ public sealed class GameUi
             Menu = menu,
             Screens = screens,
             Dialogs = dialogs,
+            Announcements = announcements,
+            Settings = settings,
+            Dressing = dressing,
         };
     }
 }

@@ -1,0 +1,91 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// Interrupts the first start of nine levels with a panel that announces new props, a power-up or a
+/// mechanic. The flag is written as the panel shows, so an announcement never comes twice, even when the
+/// game is closed before the panel is. A new mechanic is switched on for that very level, with its guide.
+/// </summary>
+public sealed class UnlockScreens : Behaviour
+{
+    /// <summary>The announcement levels and the flag each one writes, in level order.</summary>
+    public static readonly (int Level, string Flag)[] Announcements =
+    [
+        (6, ProgressKeys.UnlockedPack1),
+        (11, ProgressKeys.UnlockedSlowMo),
+        (16, ProgressKeys.UnlockedPack2),
+        (20, ProgressKeys.AlreadySlicing),
+        (21, ProgressKeys.UnlockedFreeze),
+        (26, ProgressKeys.UnlockedPack3),
+        (30, ProgressKeys.AlreadyBlackHole),
+        (31, ProgressKeys.UnlockedPlus2),
+        (41, ProgressKeys.UnlockedPack4),
+    ];
+
+    /// <summary>The in-play HUD, hidden while an announcement is shown.</summary>
+    public GameObject mainCanvas = null!;
+
+    public GameObject slowmoPanel = null!;
+    public GameObject freezePanel = null!;
+    public GameObject plus2Panel = null!;
+    public GameObject unlockPack1 = null!;
+    public GameObject unlockPack2 = null!;
+    public GameObject unlockPack3 = null!;
+    public GameObject unlockPack4 = null!;
+    public GameObject unlockSlicingScreen = null!;
+    public GameObject unlockBlackHoleScreen = null!;
+
+    /// <summary>How to slice, shown with the slicing announcement and left up after it closes.</summary>
+    public GameObject sliceGuide = null!;
+
+    /// <summary>How to use the black hole, shown with its announcement and left up after it closes.</summary>
+    public GameObject blackHoleGuide = null!;
+
+    /// <summary>"Mech" as read at start.</summary>
+    public int mech;
+
+    /// <summary>"CurrentLevel" as read at start, as stored.</summary>
+    public int currentLevel;
+
+    /// <summary>The flag of the announcement at a level, or null when the level has none.</summary>
+    public static string? FlagOf(int level)
+    {
+        foreach (var (at, flag) in Announcements)
+        {
+            if (at == level)
+            {
+                return flag;
+            }
+        }
+        return null;
+    }
+
+    protected override void Start()
+    {
+        mech = Store.GetInt(ProgressKeys.Mech);
+        currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
+        if (FlagOf(currentLevel) is not { } flag || Store.GetInt(flag) != 0)
+        {
+            return;
+        }
+        var (panel, newMech, guide) = currentLevel switch
+        {
+            6 => (unlockPack1, -1, null),
+            11 => (slowmoPanel, -1, null),
+            16 => (unlockPack2, -1, null),
+            20 => (unlockSlicingScreen, ProgressKeys.Slicing, sliceGuide),
+            21 => (freezePanel, -1, null),
+            26 => (unlockPack3, -1, null),
+            30 => (unlockBlackHoleScreen, ProgressKeys.BlackHole, blackHoleGuide),
+            31 => (plus2Panel, -1, null),
+            _ => (unlockPack4, -1, (GameObject?)null),
+        };
+        panel.SetActive(true);
+        mainCanvas.SetActive(false);
+        if (guide is not null)
+        {
+            Store.SetInt(ProgressKeys.Mech, newMech);
+        }
+        Store.SetInt(flag, 1);
+        guide?.SetActive(true);
+    }
+}
