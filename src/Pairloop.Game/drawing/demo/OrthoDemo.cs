@@ -99,7 +99,10 @@ public sealed class OrthoDemo : Behaviour
         var root = new GameObject("Ortho Demo Panel");
         canvas = root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>().Stretch();
-        var panel = Widget<Image>(root.Transform, "Panel", 0, Rows);
+        var panelRect = new GameObject("Panel", root.Transform).AddComponent<RectTransform>();
+        panelRect.Anchor(0f, 1f);
+        panelRect.SizeDelta = new Vector2(guiRect.Width, guiRect.Height);
+        var panel = panelRect.GameObject.AddComponent<Image>();
         panel.Shape = ImageShape.RoundedRectangle;
         panel.CornerRadius = 8f;
         panel.Color = s_panel;
@@ -143,11 +146,6 @@ public sealed class OrthoDemo : Behaviour
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = new Vector2(inset + 4f, -row * selectionButtonHeight - inset * 0.5f);
         rect.SizeDelta = new Vector2(horizontalSize - 2f * inset - 8f, rows * selectionButtonHeight - inset);
-        if (row == 0 && rows == Rows)
-        {
-            rect.AnchoredPosition = Vector2.Zero;
-            rect.SizeDelta = new Vector2(horizontalSize, rows * selectionButtonHeight);
-        }
         return obj.AddComponent<T>();
     }
 
