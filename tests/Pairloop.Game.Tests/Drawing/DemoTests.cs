@@ -56,6 +56,18 @@ public sealed class DemoTests
         Assert.All(buttons, b => Assert.True(Vector3.Distance(b.start, b.Transform.Position) <= DemoButton.ArriveDistance));
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0.25f, 0.75f)]
+    public void TheMenuKnowsTheAreaTheViewShowsAtTheDrawingPlane(float u, float v)
+    {
+        using var demo = new DemoScene("menu");
+        var pixel = DemoScene.Pixel(Menu().NormalizedPointToWorld(new Vector2(u, v)));
+        Assert.Equal(u * 540f, pixel.X, 0.5f);
+        Assert.Equal(v * 960f, pixel.Y, 0.5f);
+    }
+
     [Fact]
     public void ReversingHalfWaySlidesStraightBackWithoutJumps()
     {
