@@ -190,6 +190,9 @@ public sealed class PowerUpTests
         play.Press(use);
         Assert.True(zone.ActiveSelf);
         Assert.Equal(1, play.Game.Stored(Key(kind)));
+        play.Game.Frames(2);
+        var speed = kind == Kind.Freeze ? 0f : SlowMoBox.SlowSpeed;
+        Assert.All(play.Game.Props(), p => Assert.Equal(speed, p.speed));
     }
 
     [Fact]
