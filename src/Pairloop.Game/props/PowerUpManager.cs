@@ -14,9 +14,6 @@ public sealed class PowerUpManager : Behaviour
     public const int FreezeLevel = 21;
     public const int Plus2Level = 31;
 
-    /// <summary>Moves one use of the two-extra-moves power-up gives.</summary>
-    public const int ExtraMoves = 2;
-
     // The counts as read from the store, at start and every frame.
     public int freezePowerupCount;
     public int slowDownPowerupCount;
@@ -106,7 +103,7 @@ public sealed class PowerUpManager : Behaviour
         if (plus2Unlocked && IsPlaying() && Spend(ProgressKeys.Plus2Count, out plus2PowerupCount))
         {
             Show(plus2Effect);
-            GameManager.get.movesLeft += ExtraMoves;
+            GameManager.get.IncreaseMoves();
         }
     }
 
