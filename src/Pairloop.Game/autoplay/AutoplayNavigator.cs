@@ -3,9 +3,9 @@ namespace Pairloop.Game;
 /// <summary>
 /// Takes the autoplay player from level to level: on a win screen it presses next, on a fail screen
 /// retry; it closes the unlock announcements, the rating dialog, the settings panel and the level
-/// picker, picks drawing on the mechanic menu, and closes an advert once it has run its course. Every
-/// press goes through the pointer at the centre of the button, after the button has been on screen for
-/// a moment, as a player would see it first.
+/// picker, picks the stored mechanic on the mechanic menu, and closes an advert once it has run its
+/// course. Every press goes through the pointer at the centre of the button, after the button has been
+/// on screen for a moment, as a player would see it first.
 /// </summary>
 public sealed class AutoplayNavigator : IDisposable
 {
@@ -73,13 +73,21 @@ public sealed class AutoplayNavigator : IDisposable
             Shown(ui.Settings.PickerClose),
             Shown(ui.Dialogs.RateLater),
             Shown(ui.Dialogs.SettingsClose),
-            Shown(ui.Menu.Drawing),
+            Shown(StoredMechanic(ui.Menu)),
             Shown(ui.Screens.WinNext),
             Shown(ui.Screens.TutorialNext),
             Shown(ui.Screens.FailRetry),
         ];
         return Array.Find(candidates, static b => b is not null);
     }
+
+    /// <summary>The menu's button of the stored mechanic, so a run keeps the mechanic it was started with; drawing while that one is locked.</summary>
+    private static Button StoredMechanic(MechanicMenuBuilder menu) => Store.GetInt(ProgressKeys.Mech) switch
+    {
+        ProgressKeys.Slicing when !menu.SlicingLockOverlay.ActiveInHierarchy => menu.Slicing,
+        ProgressKeys.BlackHole when !menu.BlackHoleLockOverlay.ActiveInHierarchy => menu.BlackHole,
+        _ => menu.Drawing,
+    };
 
     private static Button? Shown(Button button) => button.Exists() && button.GameObject.ActiveInHierarchy ? button : null;
 

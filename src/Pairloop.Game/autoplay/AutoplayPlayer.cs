@@ -5,7 +5,8 @@ namespace Pairloop.Game;
 /// it picks a pair of equal props that a small loop can reach without touching a third, predicts where
 /// both will be when the loop is finished, draws the loop around that spot and lets go, then waits for
 /// the pair to dissolve before it plans the next one. It drives the scripted pointer after every frame,
-/// so what it does takes effect in the next one, exactly as a press of the mouse would.
+/// so what it does takes effect in the next one, exactly as a press of the mouse would. With the
+/// BlackHole mechanic in play it holds instead of drawing (<see cref="BlackHolePlanner"/>).
 /// </summary>
 public sealed class AutoplayPlayer : IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class AutoplayPlayer : IDisposable
     private readonly GameHost _host;
     private readonly List<MoveObject> _props = [];
     private readonly Vector2[] _loop = new Vector2[LoopPoints];
+    private readonly BlackHolePlanner _blackHole = new();
     private Phase _phase = Phase.Planning;
     private float _phaseStart;
     private MoveObject? _targetA;
@@ -65,6 +67,11 @@ public sealed class AutoplayPlayer : IDisposable
         var now = Time.UnscaledElapsed;
         if (_swipes.Step(now))
         {
+            return;
+        }
+        if (BlackHolePlanner.InPlay)
+        {
+            _blackHole.AfterFrame(now);
             return;
         }
         switch (_phase)

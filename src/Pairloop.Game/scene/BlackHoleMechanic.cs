@@ -11,8 +11,8 @@ public static class BlackHoleMechanic
     /// <summary>Diameter gained per second of hold.</summary>
     public const float GrowSpeed = 2.5f;
 
-    /// <summary>The widest the black hole grows: it then reaches props up to 4.5 units from its middle.</summary>
-    public const float MaxScale = 10f;
+    /// <summary>The widest the black hole grows: as wide as the play area.</summary>
+    public const float MaxScale = 2f * SceneLayout.HalfWidth;
 
     /// <summary>Scale of a sphere as it appears, before its first growth.</summary>
     public const float StartScale = 0.05f;

@@ -237,4 +237,24 @@ public sealed class BlackHoleTests
         Assert.Null(game.Hole.tempDestroyPairSphere);
         Assert.Equal(0, game.Haptics.Pulses);
     }
+
+    /// <summary>Level 32: nine pairs at speed 1.5 with three moves to spare.</summary>
+    [Fact]
+    public void Autoplay_WinsLevel32ForMostSeeds()
+    {
+        var wins = 0;
+        var log = "";
+        for (var seed = 1; seed <= 10; seed++)
+        {
+            using var game = new GameFixture(level: 32, mech: ProgressKeys.BlackHole, seed: seed);
+            using var player = new AutoplayPlayer(game.Driver.Host);
+            for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
+            {
+                game.Frames(1);
+            }
+            wins += game.Game.isLevelFinished && game.Game.pairsLeft == 0 ? 1 : 0;
+            log += $" seed {seed}: pairs {game.Game.pairsLeft} moves {game.Game.movesLeft};";
+        }
+        Assert.True(wins >= 7, $"won {wins} of 10 seeds:" + log);
+    }
 }

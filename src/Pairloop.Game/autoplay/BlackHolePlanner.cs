@@ -1,0 +1,292 @@
+namespace Pairloop.Game;
+
+/// <summary>
+/// The autoplay player's hand for the BlackHole mechanic. It looks for two equal props close together
+/// with no third prop that could come near, presses on the middle between them and holds just long
+/// enough for the sphere to reach both, lets go, and waits for the pair to dissolve before the next.
+/// </summary>
+/// <remarks>
+/// Its forecast follows each prop along its current leg: a prop within the slow sphere's reach moves at
+/// the slow speed once the sphere is there, any other at its own speed; a prop that turns within the
+/// hold may go anywhere its speed takes it. While it holds it watches the real sphere, and lets go as
+/// soon as the pair is inside or a third prop is about to touch.
+/// </remarks>
+internal sealed class BlackHolePlanner
+{
+    // The sphere must overlap each prop of the pair by this much at release, for what the forecast misses.
+    private const float Reach = 0.35f;
+
+    // Let go when both props of the pair lie this far inside the sphere, or a third comes this close.
+    private const float Inside = 0.15f;
+    private const float Touching = 0.2f;
+
+    // Room kept between the grown sphere and any third prop.
+    private const float Safety = 0.5f;
+
+    // Held a little past what the growth needs, and never for a sphere wider than it can grow.
+    private const float ExtraHold = 0.06f;
+    private const float LargestCatch = BlackHoleMechanic.MaxScale - 0.6f;
+
+    // A hold lasts at most this much past its forecast; the sphere usually tells sooner that it is done.
+    private const float Patience = 0.4f;
+
+    // The slow sphere is in place this long after the press; the forecast steps in this much time.
+    private const float Appear = BlackHoleInstance.MakeSeconds + 0.03f;
+    private const float Step = 0.05f;
+
+    // After letting go: the collector decides within 0.05 s and the pair starts to dissolve.
+    private const float SettleSeconds = 0.6f;
+
+    private readonly List<MoveObject> _props = [];
+    private Phase _phase = Phase.Planning;
+    private float _phaseStart;
+    private float _holdSeconds;
+    private MoveObject? _targetA;
+    private MoveObject? _targetB;
+
+    private enum Phase
+    {
+        Planning,
+        Holding,
+        Settling,
+    }
+
+    /// <summary>True while the black hole is the mechanic in play.</summary>
+    public static bool InPlay =>
+        GameManager.get is { } game && game.Exists() && game.blackHoleMechnaics.Exists() && game.blackHoleMechnaics.ActiveInHierarchy;
+
+    /// <summary>One step after a frame: plan, press, hold, let go, wait.</summary>
+    public void AfterFrame(float now)
+    {
+        switch (_phase)
+        {
+            case Phase.Planning:
+                if (CanHold() && Plan(out var pixel))
+                {
+                    Input.Script.PointerX = pixel.X;
+                    Input.Script.PointerY = pixel.Y;
+                    Input.Script.SetButton(0, true);
+                    Enter(Phase.Holding, now);
+                }
+                break;
+            case Phase.Holding:
+                if (now - _phaseStart >= _holdSeconds || ShouldLetGo())
+                {
+                    Input.Script.SetButton(0, false);
+                    Enter(Phase.Settling, now);
+                }
+                break;
+            case Phase.Settling:
+                var removed = !_targetA.Exists() || _targetA!.isRemoving || !_targetB.Exists() || _targetB!.isRemoving;
+                if ((removed && now - _phaseStart > 0.15f) || now - _phaseStart > SettleSeconds)
+                {
+                    Enter(Phase.Planning, now);
+                }
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Watches the sphere as it grows: let go once it holds both props of the pair with a little to spare,
+    /// or at once when a third prop is about to touch it.
+    /// </summary>
+    private bool ShouldLetGo()
+    {
+        if (GameManager.get.blackHoleMechnaics.GetComponent<BlackHoleInstance>()?.tempDestroyPairSphere is not { } sphere ||
+            !sphere.Exists() || !_targetA.Exists() || !_targetB.Exists())
+        {
+            return false;
+        }
+        var centre = sphere.Transform.Position;
+        var radius = sphere.Transform.LocalScale.X * 0.5f;
+        CollectProps();
+        foreach (var prop in _props)
+        {
+            if (prop != _targetA && prop != _targetB && Gap(prop, centre, radius) < Touching)
+            {
+                return true;
+            }
+        }
+        return Gap(_targetA!, centre, radius) < -Inside && Gap(_targetB!, centre, radius) < -Inside;
+    }
+
+    private static float Gap(MoveObject prop, Vector3 centre, float radius) =>
+        Vector3.Distance(prop.Transform.Position, centre) - RadiusOf(prop) - radius;
+
+    private void Enter(Phase phase, float now)
+    {
+        _phase = phase;
+        _phaseStart = now;
+    }
+
+    private static bool CanHold()
+    {
+        var game = GameManager.get;
+        return !game.isLevelFinished && !game.isGameOver && game.movesLeft > 0;
+    }
+
+    /// <summary>Picks the pair with the most room around its catch, and where and how long to hold.</summary>
+    private bool Plan(out Vector2 pixel)
+    {
+        pixel = default;
+        var camera = Camera.Main;
+        var hole = GameManager.get.blackHoleMechnaics.GetComponent<BlackHoleInstance>();
+        if (camera is null || hole is null)
+        {
+            return false;
+        }
+        CollectProps();
+        var bestRoom = 0f;
+        for (var i = 0; i < _props.Count; i++)
+        {
+            for (var j = i + 1; j < _props.Count; j++)
+            {
+                var a = _props[i];
+                var b = _props[j];
+                if (a.GameObject.Tag != b.GameObject.Tag || !TryCatch(a, b, hole.growSpeed, out var centre, out var hold, out var room) ||
+                    room <= bestRoom || !OnScreen(camera, centre, out var at))
+                {
+                    continue;
+                }
+                bestRoom = room;
+                pixel = at;
+                _holdSeconds = hold;
+                _targetA = a;
+                _targetB = b;
+            }
+        }
+        return bestRoom > 0f;
+    }
+
+    /// <summary>
+    /// Where to hold for this pair, for how long, and the room left between the grown sphere and the
+    /// nearest third prop; false when the sphere cannot reach both in time.
+    /// </summary>
+    private bool TryCatch(MoveObject a, MoveObject b, float growSpeed, out Vector3 centre, out float hold, out float room)
+    {
+        centre = (Along(a, Appear * a.speed) + Along(b, Appear * b.speed)) * 0.5f;
+        hold = 0f;
+        room = 0f;
+        // The sphere's diameter at release: first for where the pair stands when it appears, then for where it drifts to.
+        var size = 0f;
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var pathA = Follow(a, centre, hold);
+            var pathB = Follow(b, centre, hold);
+            if (pathA.Turns || pathB.Turns)
+            {
+                return false;
+            }
+            var reachA = Vector3.Distance(pathA.End, centre) - RadiusOf(a);
+            var reachB = Vector3.Distance(pathB.End, centre) - RadiusOf(b);
+            var needed = MathF.Max(0f, 2f * (MathF.Max(reachA, reachB) + Reach));
+            if (pass > 0 && needed <= size)
+            {
+                break;
+            }
+            size = needed;
+            hold = MathF.Max(size / growSpeed, Appear + Step) + ExtraHold + Patience;
+            if (pass == 3)
+            {
+                return false;
+            }
+        }
+        if (size > LargestCatch)
+        {
+            return false;
+        }
+        room = float.MaxValue;
+        foreach (var other in _props)
+        {
+            if (other == a || other == b)
+            {
+                continue;
+            }
+            var gap = Follow(other, centre, hold + 0.05f).Nearest - RadiusOf(other) - size * 0.5f - Safety;
+            room = MathF.Min(room, gap);
+        }
+        if (room == float.MaxValue)
+        {
+            room = 1f;
+        }
+        return room > 0f;
+    }
+
+    /// <summary>Where a prop is after that many seconds of the hold, and the closest it comes to the sphere's middle.</summary>
+    private readonly record struct PathAhead(Vector3 End, float Nearest, bool Turns);
+
+    /// <summary>
+    /// Follows a prop along its leg through a hold at <paramref name="centre"/>: from the moment the slow
+    /// sphere is there, a prop within its reach moves at the slow speed. A prop that reaches the end of its
+    /// leg may head anywhere after, as fast as it is allowed.
+    /// </summary>
+    private static PathAhead Follow(MoveObject prop, Vector3 centre, float seconds)
+    {
+        var slowReach = SceneLayout.SlowSphereRadius + RadiusOf(prop);
+        var end = prop.destination.Transform.Position;
+        var progress = prop.deltaTime;
+        var position = prop.Transform.Position;
+        var nearest = Vector3.Distance(position, centre);
+        for (var t = 0f; t < seconds + Appear; t += Step)
+        {
+            var distance = Vector3.Distance(position, centre);
+            var slowed = t >= Appear && distance < slowReach;
+            var speed = slowed ? MathF.Min(prop.speed, SlowDown.SlowSpeed) : prop.speed;
+            progress += Step * speed * prop.speedNormalizer;
+            if (progress > 0.95f && prop.speed > 0f)
+            {
+                var left = seconds + Appear - t;
+                return new PathAhead(position, MathF.Min(nearest, Closest(distance, left, speed, prop.speed, slowReach)), true);
+            }
+            position = prop.startPosition + (end - prop.startPosition) * MathUtil.Clamp01(progress);
+            nearest = MathF.Min(nearest, Vector3.Distance(position, centre));
+        }
+        return new PathAhead(position, nearest, false);
+    }
+
+    /// <summary>The closest a prop may come, heading straight in for that long, fast outside the slow sphere and slow inside.</summary>
+    private static float Closest(float distance, float seconds, float speed, float fullSpeed, float slowReach)
+    {
+        if (distance <= slowReach)
+        {
+            return distance - seconds * speed;
+        }
+        var toReach = (distance - slowReach) / MathF.Max(fullSpeed, 1e-3f);
+        return toReach >= seconds ? distance - seconds * fullSpeed : slowReach - (seconds - toReach) * MathF.Min(fullSpeed, SlowDown.SlowSpeed);
+    }
+
+    /// <summary>The point a prop reaches after travelling that far along its current leg (it stops at the leg's end).</summary>
+    private static Vector3 Along(MoveObject prop, float travel)
+    {
+        var end = prop.destination.Transform.Position;
+        var progress = prop.deltaTime + travel * prop.speedNormalizer;
+        return prop.startPosition + (end - prop.startPosition) * MathUtil.Clamp01(progress);
+    }
+
+    private void CollectProps()
+    {
+        _props.Clear();
+        var objects = Scene.Active!.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } obj &&
+                obj.GetComponent<MoveObject>() is { isRemoving: false, Enabled: true } prop && obj.Tag.StartsWith("PROP_", StringComparison.Ordinal))
+            {
+                _props.Add(prop);
+            }
+        }
+    }
+
+    private static bool OnScreen(Camera camera, Vector3 world, out Vector2 pixel)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        pixel = new Vector2(screen.X, screen.Y);
+        return pixel.X >= 4f && pixel.Y >= 4f && pixel.X <= Screen.Width - 4f && pixel.Y <= Screen.Height - 4f && !EventSystem.IsPointerOverUI(pixel);
+    }
+
+    private static float RadiusOf(MoveObject prop)
+    {
+        var sphere = prop.GetComponent<SphereCollider>();
+        return sphere is null ? 1f : sphere.Radius * MathF.Abs(prop.Transform.LossyScale.X);
+    }
+}
