@@ -32,7 +32,9 @@ internal static class GuideArt
     {
         var t = Math.Clamp((x + 0.95f) / 1.9f, 0f, 1f);
         var centre = 0.32f * x - 0.1f * (1f - x * x);
-        var width = 0.012f + 0.07f * t * t;
+        // Rounded off just before the head, so the blade ends in a point rather than a cut.
+        var head = MathF.Sqrt(Math.Clamp((0.95f - x) / 0.25f, 0f, 1f));
+        var width = (0.012f + 0.07f * t * t) * head;
         var trail = MathF.Max(MathF.Abs(y - centre) * 0.95f - width, MathF.Abs(x) - 0.95f);
         var glow = Layer(UiLayout.Sky.WithAlpha(0.6f * t), trail - 0.035f);
         return Over(glow, Color.White, Coverage(trail) * (0.35f + 0.65f * t));

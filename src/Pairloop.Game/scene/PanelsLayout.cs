@@ -36,21 +36,21 @@ public static class PanelsLayout
     // Menu hand: beside the drawing control, pointing at it.
     public static readonly Vector2 MenuHandSize = new(170f, 170f);
     /// <summary>The fingertip's place on the menu card: on the drawing control's lower right.</summary>
-    public static readonly Vector2 MenuHandTip = new(230f, 135f);
+    public static readonly Vector2 MenuHandTip = new(290f, 125f);
     public const float MenuHandBob = 24f;
 
     // Settings card: two rows with a switch each, then the way to the level picker.
-    public static readonly Vector2 SettingsCardSize = new(860f, 760f);
+    public static readonly Vector2 SettingsCardSize = new(860f, 740f);
     public static readonly Vector2 SettingRowSize = new(760f, 130f);
-    public const float FirstRowTop = 230f;
+    public const float FirstRowTop = 235f;
 
     /// <summary>Where the switches' frame starts, from the card's top-left; the knobs' places are measured from it.</summary>
-    public static readonly Vector2 SwitchesOrigin = new(510f, -219f);
+    public static readonly Vector2 SwitchesOrigin = new(510f, -224f);
     public static readonly Vector2 SwitchTrackSize = new(200f, 96f);
     public const float SwitchTrackX = 185f;
     public const float KnobSize = 82f;
     public const float RowLabelLeft = 70f;
-    public const float LevelsButtonY = -250f;
+    public const float LevelsButtonY = -235f;
 
     // Level picker: two pages of 25 behind tabs, then the restart button.
     public static readonly Vector2 PickerSize = new(940f, 1480f);
