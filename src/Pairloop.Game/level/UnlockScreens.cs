@@ -67,25 +67,35 @@ public sealed class UnlockScreens : Behaviour
         {
             return;
         }
-        var (panel, newMech, guide) = currentLevel switch
+        var panel = currentLevel switch
         {
-            6 => (unlockPack1, -1, null),
-            11 => (slowmoPanel, -1, null),
-            16 => (unlockPack2, -1, null),
-            20 => (unlockSlicingScreen, ProgressKeys.Slicing, sliceGuide),
-            21 => (freezePanel, -1, null),
-            26 => (unlockPack3, -1, null),
-            30 => (unlockBlackHoleScreen, ProgressKeys.BlackHole, blackHoleGuide),
-            31 => (plus2Panel, -1, null),
-            _ => (unlockPack4, -1, (GameObject?)null),
+            6 => unlockPack1,
+            11 => slowmoPanel,
+            16 => unlockPack2,
+            20 => unlockSlicingScreen,
+            21 => freezePanel,
+            26 => unlockPack3,
+            30 => unlockBlackHoleScreen,
+            31 => plus2Panel,
+            _ => unlockPack4,
         };
         panel.SetActive(true);
         mainCanvas.SetActive(false);
-        if (guide is not null)
+        if (currentLevel == UIManager.SlicingLevel)
         {
-            Store.SetInt(ProgressKeys.Mech, newMech);
+            Store.SetInt(ProgressKeys.Mech, ProgressKeys.Slicing);
+            Store.SetInt(flag, 1);
+            sliceGuide.SetActive(true);
         }
-        Store.SetInt(flag, 1);
-        guide?.SetActive(true);
+        else if (currentLevel == UIManager.BlackHoleLevel)
+        {
+            Store.SetInt(ProgressKeys.Mech, ProgressKeys.BlackHole);
+            Store.SetInt(flag, 1);
+            blackHoleGuide.SetActive(true);
+        }
+        else
+        {
+            Store.SetInt(flag, 1);
+        }
     }
 }
