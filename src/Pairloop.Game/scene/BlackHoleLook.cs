@@ -26,6 +26,9 @@ public sealed class BlackHoleLook : Behaviour
     /// <summary>Seconds an armed sphere stays after its release: well past its collector's decision.</summary>
     public float lingerSeconds = 0.4f;
 
+    // Motes stay specks however wide the sphere grows.
+    private const float MaxMoteSize = 0.55f;
+
     private Material? material;
     private float age;
     private bool armed;
@@ -52,8 +55,8 @@ public sealed class BlackHoleLook : Behaviour
         foreach (var stream in inflow)
         {
             stream.StartSpeed = fallDistance * size / stream.StartLifetime;
-            stream.StartSize = 0.16f * size;
-            stream.EndSize = 0.03f * size;
+            stream.StartSize = MathF.Min(0.1f + 0.1f * size, MaxMoteSize);
+            stream.EndSize = 0.2f * stream.StartSize;
         }
     }
 

@@ -26,8 +26,6 @@ public static class BlackHoleMechanic
     /// <inheritdoc cref="InflowStreams"/>
     public const float InflowRing = 1.2f;
 
-    // The halo and the motes lie in front of the sphere, towards the camera.
-    private const float FrontZ = -0.56f;
 
     private static readonly Color s_body = new(0.06f, 0.02f, 0.12f);
     private static readonly Color s_veins = new(0.75f, 0.4f, 1f);
@@ -68,8 +66,9 @@ public static class BlackHoleMechanic
         // Once armed it is dynamic but stays where it grew while its collector listens.
         body.UseGravity = false;
 
+        // The halo lies in the sphere's middle plane: the sphere hides its inner part, so its ring glows
+        // right at the sphere's outline at every size, and props in front of it stay clear.
         var visual = new GameObject("Swirl", sphere.Transform);
-        visual.Transform.LocalPosition = new Vector3(0f, 0f, FrontZ);
         visual.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(HaloReach, HaloReach);
         var halo = new Material(Shader.Find(Shader.UnlitTransparent)) { Name = "Black hole halo", MainTexture = BlackHolePainter.Halo(256, HaloReach) };
         visual.AddComponent<MeshRenderer>().SharedMaterial = halo;

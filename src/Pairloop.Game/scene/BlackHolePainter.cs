@@ -35,7 +35,8 @@ internal static class BlackHolePainter
         {
             return hot.WithAlpha(0f);
         }
-        var ring = Bell(r - rim, 0.022f);
+        // Centred a little outside the rim: the sphere covers the inner half.
+        var ring = Bell(r - rim - 0.012f, 0.028f);
         var haze = Bell(r - rim, 0.09f) * 0.7f;
         // Two arms winding in towards the rim; outside it they thin out to nothing at the edge.
         var outside = MathF.Max(0f, (r - rim) / (1f - rim));
