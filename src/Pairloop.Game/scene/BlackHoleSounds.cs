@@ -26,7 +26,7 @@ public static class BlackHoleSounds
         {
             var t = i / (float)SampleRate;
             var grown = MathF.Min(1f, t / riseSeconds);
-            var pitch = 52f + 88f * MathF.Pow(grown, 0.8f);
+            var pitch = 62f + 118f * MathF.Pow(grown, 0.8f);
             phase += 2 * Math.PI * pitch / SampleRate;
             beat += 2 * Math.PI * pitch * 1.013 / SampleRate;
             var p = (float)phase;

@@ -95,6 +95,7 @@ public sealed class BlackHoleTests
         var sphere = game.Hole.tempDestroyPairSphere;
         Assert.True(sphere.Exists(), what);
         Assert.False(game.Hole.tempSlowSphere.Exists(), "the slow sphere goes at release");
+        Assert.False(game.Hole.blackholeSound!.IsPlaying, "the hum ends with the hold");
         Assert.False(sphere!.Transform.GetChild(0).GameObject.ActiveSelf, "the armed sphere is hidden");
         game.Game.Seconds(0.1f);
 
@@ -189,6 +190,7 @@ public sealed class BlackHoleTests
         Assert.InRange(centre.X - Middle.X, -0.05f, 0.05f);
         Assert.InRange(centre.Y - Middle.Y, -0.05f, 0.05f);
         Assert.True(game.Hole.tempSlowSphere.Exists(), "a slow sphere stands where the hold began");
+        Assert.True(game.Hole.blackholeSound!.IsPlaying, "the hum plays while the sphere grows");
     }
 
     [Theory]
