@@ -121,7 +121,7 @@ public sealed class SoundUI : Behaviour
     public void Close() => settingDialogBox.SetActive(false);
 
     /// <summary>A knob's place: its position among its parent's widgets.</summary>
-    public static Vector3 PositionOf(GameObject knob) => new(knob.GetComponent<RectTransform>()!.AnchoredPosition, 0f);
+    private static Vector3 PositionOf(GameObject knob) => new(knob.GetComponent<RectTransform>()!.AnchoredPosition, 0f);
 
     private static void Place(GameObject knob, Vector3 position) =>
         knob.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(position.X, position.Y);
