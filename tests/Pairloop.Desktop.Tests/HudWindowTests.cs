@@ -5,7 +5,7 @@ namespace Pairloop.Desktop.Tests;
 /// <summary>The HUD in a real window: the level plate on top, the power-up bar at the bottom, both over the play area.</summary>
 public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
 {
-    // The level plate's purple and the two-extra-moves tile's green, in bytes.
+    // The level plate's purple and the two-extra-moves tile's green (unlocked from level 31), in bytes.
     private static readonly (int R, int G, int B) s_plate = (123, 92, 240);
     private static readonly (int R, int G, int B) s_tile = (47, 201, 139);
     private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-hud-").FullName;
@@ -22,8 +22,9 @@ public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper out
         Skip.If(display.SkipReason is not null, display.SkipReason);
         var picture = Path.Combine(_folder, "hud.png");
 
-        var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2), "--level", "4", "--ads", "off", "--window", $"{width}x{height}",
-            "--frames", "60", "--screenshot", picture, "--data-dir", Path.Combine(_folder, "data"));
+        // The autoplay player picks the mechanic on the menu a run opens with, as a player would.
+        var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2), "--level", "35", "--ads", "off", "--autoplay", "--window", $"{width}x{height}",
+            "--frames", "150", "--screenshot", picture, "--data-dir", Path.Combine(_folder, "data"));
         output.WriteLine(run.Error);
 
         Assert.Equal(0, run.ExitCode);
