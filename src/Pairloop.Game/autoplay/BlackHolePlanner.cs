@@ -27,6 +27,9 @@ internal sealed class BlackHolePlanner
     private const float ExtraHold = 0.06f;
     private const float LargestCatch = BlackHoleMechanic.MaxScale - 0.6f;
 
+    // The forecast of the size is done once a further pass adds no more than this.
+    private const float Settled = 0.15f;
+
     // A hold lasts at most this much past its forecast; the sphere usually tells sooner that it is done.
     private const float Patience = 0.4f;
 
@@ -150,7 +153,7 @@ internal sealed class BlackHolePlanner
                 }
                 bestRoom = room;
                 pixel = at;
-                _holdSeconds = hold;
+                _holdSeconds = hold + Patience;
                 _targetA = a;
                 _targetB = b;
             }
@@ -180,12 +183,13 @@ internal sealed class BlackHolePlanner
             var reachA = Vector3.Distance(pathA.End, centre) - RadiusOf(a);
             var reachB = Vector3.Distance(pathB.End, centre) - RadiusOf(b);
             var needed = MathF.Max(0f, 2f * (MathF.Max(reachA, reachB) + Reach));
-            if (pass > 0 && needed <= size)
+            if (pass > 0 && needed <= size + Settled)
             {
+                size = MathF.Max(size, needed);
                 break;
             }
             size = needed;
-            hold = MathF.Max(size / growSpeed, Appear + Step) + ExtraHold + Patience;
+            hold = MathF.Max(size / growSpeed, Appear + Step) + ExtraHold;
             if (pass == 3)
             {
                 return false;
