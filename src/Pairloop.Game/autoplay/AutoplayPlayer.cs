@@ -13,12 +13,16 @@ public sealed class AutoplayPlayer : IDisposable
     /// <summary>How long one loop takes to draw: long enough for the drawing tool to sample 15 points or more.</summary>
     public const float StrokeSeconds = 1.0f;
 
-    // The loop is a stadium around the segment between the two predicted positions.
-    private const float LoopRadius = 1.3f;
+    // The loop is a thin stadium around the segment between the two predicted centres: the band it
+    // becomes runs through both props, so it touches them even where the forecast is a little off.
+    private const float LoopRadius = 0.7f;
     private const int LoopPoints = 48;
 
     // Room kept between the loop and any other prop, beyond both radii, for what the prediction misses.
+    // A player kept waiting takes more risk: the room shrinks to the least over a few seconds.
     private const float Safety = 0.9f;
+    private const float LeastSafety = 0.2f;
+    private const float PatienceSeconds = 4f;
 
     // After letting go: the collector counts for 0.05 s, then the pair dissolves.
     private const float SettleSeconds = 0.7f;
@@ -175,6 +179,8 @@ public sealed class AutoplayPlayer : IDisposable
     /// <summary>The smallest gap, beyond what touching needs, between the loop and every other prop.</summary>
     private float RoomAround(Vector3 pa, Vector3 pb, MoveObject a, MoveObject b, float horizon)
     {
+        var waited = Time.UnscaledElapsed - _phaseStart;
+        var safety = Safety - (Safety - LeastSafety) * MathUtil.Clamp01(waited / PatienceSeconds);
         var room = float.MaxValue;
         for (var k = 0; k < _props.Count; k++)
         {
@@ -189,7 +195,7 @@ public sealed class AutoplayPlayer : IDisposable
             {
                 pc = other.Transform.Position;
             }
-            var gap = DistanceToSegment(pc, pa, pb) - LoopRadius - RadiusOf(other) - reach - Safety;
+            var gap = DistanceToSegment(pc, pa, pb) - LoopRadius - RadiusOf(other) - reach - safety;
             room = MathF.Min(room, gap);
         }
         return room == float.MaxValue ? 1f : room;
