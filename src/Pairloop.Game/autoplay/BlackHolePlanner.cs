@@ -20,8 +20,11 @@ internal sealed class BlackHolePlanner
     private const float Inside = 0.15f;
     private const float Touching = 0.2f;
 
-    // Room kept between the grown sphere and any third prop.
+    // Room kept between the grown sphere and any third prop. Kept waiting, the player takes more risk:
+    // the room shrinks to the least over a few seconds.
     private const float Safety = 0.5f;
+    private const float LeastSafety = 0.1f;
+    private const float WaitSeconds = 4f;
 
     // Held a little past what the growth needs, and never for a sphere wider than it can grow.
     private const float ExtraHold = 0.06f;
@@ -44,6 +47,7 @@ internal sealed class BlackHolePlanner
     private Phase _phase = Phase.Planning;
     private float _phaseStart;
     private float _holdSeconds;
+    private float _safety = Safety;
     private MoveObject? _targetA;
     private MoveObject? _targetB;
 
@@ -139,6 +143,8 @@ internal sealed class BlackHolePlanner
             return false;
         }
         CollectProps();
+        var waited = Time.UnscaledElapsed - _phaseStart;
+        _safety = Safety - (Safety - LeastSafety) * MathUtil.Clamp01(waited / WaitSeconds);
         var bestRoom = 0f;
         for (var i = 0; i < _props.Count; i++)
         {
@@ -206,7 +212,7 @@ internal sealed class BlackHolePlanner
             {
                 continue;
             }
-            var gap = Follow(other, centre, hold + 0.05f).Nearest - RadiusOf(other) - size * 0.5f - Safety;
+            var gap = Follow(other, centre, hold + 0.05f).Nearest - RadiusOf(other) - size * 0.5f - _safety;
             room = MathF.Min(room, gap);
         }
         if (room == float.MaxValue)
