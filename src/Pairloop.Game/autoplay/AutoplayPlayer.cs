@@ -135,7 +135,7 @@ public sealed class AutoplayPlayer : IDisposable
         {
             return false;
         }
-        CollectProps();
+        PlayField.CollectProps(_props);
         var horizon = StrokeSeconds + 0.1f;
         var bestRoom = 0f;
         (Vector3 A, Vector3 B) best = default;
@@ -162,20 +162,6 @@ public sealed class AutoplayPlayer : IDisposable
         return bestRoom > 0f && LayOut(camera, best.A, best.B);
     }
 
-    private void CollectProps()
-    {
-        _props.Clear();
-        var objects = Scene.Active!.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } obj &&
-                obj.GetComponent<MoveObject>() is { isRemoving: false, Enabled: true } prop && obj.Tag.StartsWith("PROP_", StringComparison.Ordinal))
-            {
-                _props.Add(prop);
-            }
-        }
-    }
-
     /// <summary>The smallest gap, beyond what touching needs, between the loop and every other prop.</summary>
     private float RoomAround(Vector3 pa, Vector3 pb, MoveObject a, MoveObject b, float horizon)
     {
@@ -195,7 +181,7 @@ public sealed class AutoplayPlayer : IDisposable
             {
                 pc = other.Transform.Position;
             }
-            var gap = DistanceToSegment(pc, pa, pb) - LoopRadius - RadiusOf(other) - reach - safety;
+            var gap = PlayField.DistanceToSegment(pc, pa, pb) - LoopRadius - PlayField.RadiusOf(other) - reach - safety;
             room = MathF.Min(room, gap);
         }
         return room == float.MaxValue ? 1f : room;
@@ -207,12 +193,6 @@ public sealed class AutoplayPlayer : IDisposable
         var progress = prop.deltaTime + seconds * prop.speed * prop.speedNormalizer;
         position = prop.startPosition + (prop.destination.Transform.Position - prop.startPosition) * MathUtil.Clamp01(progress);
         return progress < 0.95f || prop.speed == 0f;
-    }
-
-    private static float RadiusOf(MoveObject prop)
-    {
-        var sphere = prop.GetComponent<SphereCollider>();
-        return sphere is null ? 1f : sphere.Radius * MathF.Abs(prop.Transform.LossyScale.X);
     }
 
     /// <summary>Lays the loop out in pixels; false when it would leave the window or touch the HUD.</summary>
@@ -233,7 +213,7 @@ public sealed class AutoplayPlayer : IDisposable
             var world = end + (outward * MathF.Cos(angle) + side * MathF.Sin(angle)) * LoopRadius;
             var screen = camera.WorldToScreenPoint(world);
             var pixel = new Vector2(screen.X, screen.Y);
-            if (pixel.X < 4f || pixel.Y < 4f || pixel.X > Screen.Width - 4f || pixel.Y > Screen.Height - 4f || EventSystem.IsPointerOverUI(pixel))
+            if (!PlayField.InWindow(pixel) || EventSystem.IsPointerOverUI(pixel))
             {
                 return false;
             }
@@ -253,13 +233,5 @@ public sealed class AutoplayPlayer : IDisposable
         }
         var next = _loop[(index + 1) % LoopPoints];
         return Vector2.Lerp(_loop[index], next, position - index);
-    }
-
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        var lengthSquared = ab.LengthSquared();
-        var t = lengthSquared > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
-        return Vector3.Distance(p, a + ab * t);
     }
 }

@@ -106,7 +106,7 @@ internal sealed class BlackHolePlanner
         }
         var centre = sphere.Transform.Position;
         var radius = sphere.Transform.LocalScale.X * 0.5f;
-        CollectProps();
+        PlayField.CollectProps(_props);
         foreach (var prop in _props)
         {
             if (prop != _targetA && prop != _targetB && Gap(prop, centre, radius) < Touching)
@@ -118,7 +118,7 @@ internal sealed class BlackHolePlanner
     }
 
     private static float Gap(MoveObject prop, Vector3 centre, float radius) =>
-        Vector3.Distance(prop.Transform.Position, centre) - RadiusOf(prop) - radius;
+        Vector3.Distance(prop.Transform.Position, centre) - PlayField.RadiusOf(prop) - radius;
 
     private void Enter(Phase phase, float now)
     {
@@ -142,7 +142,7 @@ internal sealed class BlackHolePlanner
         {
             return false;
         }
-        CollectProps();
+        PlayField.CollectProps(_props);
         var waited = Time.UnscaledElapsed - _phaseStart;
         _safety = Safety - (Safety - LeastSafety) * MathUtil.Clamp01(waited / WaitSeconds);
         var bestRoom = 0f;
@@ -186,8 +186,8 @@ internal sealed class BlackHolePlanner
             {
                 return false;
             }
-            var reachA = Vector3.Distance(pathA.End, centre) - RadiusOf(a);
-            var reachB = Vector3.Distance(pathB.End, centre) - RadiusOf(b);
+            var reachA = Vector3.Distance(pathA.End, centre) - PlayField.RadiusOf(a);
+            var reachB = Vector3.Distance(pathB.End, centre) - PlayField.RadiusOf(b);
             var needed = MathF.Max(0f, 2f * (MathF.Max(reachA, reachB) + Reach));
             if (pass > 0 && needed <= size + Settled)
             {
@@ -212,7 +212,7 @@ internal sealed class BlackHolePlanner
             {
                 continue;
             }
-            var gap = Follow(other, centre, hold + 0.05f).Nearest - RadiusOf(other) - size * 0.5f - _safety;
+            var gap = Follow(other, centre, hold + 0.05f).Nearest - PlayField.RadiusOf(other) - size * 0.5f - _safety;
             room = MathF.Min(room, gap);
         }
         if (room == float.MaxValue)
@@ -232,7 +232,7 @@ internal sealed class BlackHolePlanner
     /// </summary>
     private static PathAhead Follow(MoveObject prop, Vector3 centre, float seconds)
     {
-        var slowReach = SceneLayout.SlowSphereRadius + RadiusOf(prop);
+        var slowReach = SceneLayout.SlowSphereRadius + PlayField.RadiusOf(prop);
         var end = prop.destination.Transform.Position;
         var progress = prop.deltaTime;
         var position = prop.Transform.Position;
@@ -273,30 +273,10 @@ internal sealed class BlackHolePlanner
         return prop.startPosition + (end - prop.startPosition) * MathUtil.Clamp01(progress);
     }
 
-    private void CollectProps()
-    {
-        _props.Clear();
-        var objects = Scene.Active!.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } obj &&
-                obj.GetComponent<MoveObject>() is { isRemoving: false, Enabled: true } prop && obj.Tag.StartsWith("PROP_", StringComparison.Ordinal))
-            {
-                _props.Add(prop);
-            }
-        }
-    }
-
     private static bool OnScreen(Camera camera, Vector3 world, out Vector2 pixel)
     {
         var screen = camera.WorldToScreenPoint(world);
         pixel = new Vector2(screen.X, screen.Y);
-        return pixel.X >= 4f && pixel.Y >= 4f && pixel.X <= Screen.Width - 4f && pixel.Y <= Screen.Height - 4f && !EventSystem.IsPointerOverUI(pixel);
-    }
-
-    private static float RadiusOf(MoveObject prop)
-    {
-        var sphere = prop.GetComponent<SphereCollider>();
-        return sphere is null ? 1f : sphere.Radius * MathF.Abs(prop.Transform.LossyScale.X);
+        return PlayField.InWindow(pixel) && !EventSystem.IsPointerOverUI(pixel);
     }
 }

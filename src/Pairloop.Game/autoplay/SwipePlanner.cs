@@ -109,7 +109,7 @@ public sealed class SwipePlanner
         {
             return false;
         }
-        CollectProps();
+        PlayField.CollectProps(_props);
         var bestRoom = 0f;
         for (var i = 0; i < _props.Count; i++)
         {
@@ -142,20 +142,6 @@ public sealed class SwipePlanner
         return bestRoom > 0f;
     }
 
-    private void CollectProps()
-    {
-        _props.Clear();
-        var objects = Scene.Active!.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } obj && PropKinds.KindOf(obj.Tag) > 0 &&
-                obj.GetComponent<MoveObject>() is { isRemoving: false, Enabled: true } prop)
-            {
-                _props.Add(prop);
-            }
-        }
-    }
-
     private static (Vector3 Start, Vector3 End) Path(Vector3 pa, Vector3 pb)
     {
         var axis = pb - pa;
@@ -177,8 +163,8 @@ public sealed class SwipePlanner
             var now = other.Transform.Position;
             var later = Predict(other, seconds + 0.1f);
             var drift = MathF.Max(0f, other.speed * (seconds + 0.1f) - Vector3.Distance(now, later));
-            var gap = MathF.Min(DistanceToSegment(now, start, end), DistanceToSegment(later, start, end)) -
-                DestroyPairSlicing.CastRadius - RadiusOf(other) - drift - Safety;
+            var gap = MathF.Min(PlayField.DistanceToSegment(now, start, end), PlayField.DistanceToSegment(later, start, end)) -
+                DestroyPairSlicing.CastRadius - PlayField.RadiusOf(other) - drift - Safety;
             room = MathF.Min(room, gap);
         }
         return room == float.MaxValue ? 1f : room;
@@ -199,12 +185,6 @@ public sealed class SwipePlanner
     private static bool Turns(MoveObject prop, float seconds) =>
         prop.speed > 0f && prop.deltaTime + seconds * prop.speed * prop.speedNormalizer > 0.95f;
 
-    private static float RadiusOf(MoveObject prop)
-    {
-        var sphere = prop.GetComponent<SphereCollider>();
-        return sphere is null ? 1f : sphere.Radius * MathF.Abs(prop.Transform.LossyScale.X);
-    }
-
     /// <summary>The path in pixels; false when it would leave the window or start on the UI.</summary>
     private static bool LayOut(Camera camera, Vector3 start, Vector3 end, out Vector2 from, out Vector2 to)
     {
@@ -212,16 +192,6 @@ public sealed class SwipePlanner
         var b = camera.WorldToScreenPoint(end);
         from = new Vector2(a.X, a.Y);
         to = new Vector2(b.X, b.Y);
-        return Inside(from) && Inside(to) && !EventSystem.IsPointerOverUI(from);
-    }
-
-    private static bool Inside(Vector2 pixel) => pixel.X >= 4f && pixel.Y >= 4f && pixel.X <= Screen.Width - 4f && pixel.Y <= Screen.Height - 4f;
-
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        var lengthSquared = ab.LengthSquared();
-        var t = lengthSquared > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
-        return Vector3.Distance(p, a + ab * t);
+        return PlayField.InWindow(from) && PlayField.InWindow(to) && !EventSystem.IsPointerOverUI(from);
     }
 }

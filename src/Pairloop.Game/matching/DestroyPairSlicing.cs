@@ -223,19 +223,7 @@ public sealed class DestroyPairSlicing : Behaviour
 
     private static void Collect(GameObject powerUp)
     {
-        var mover = powerUp.GetComponent<MoveObject>();
-        switch (powerUp.Tag)
-        {
-            case PropKinds.SlowMoPowerUp:
-                mover?.StartDestroySlowMo();
-                break;
-            case PropKinds.FreezePowerUp:
-                mover?.StartDestroyFreeze();
-                break;
-            case PropKinds.Plus2MovesPowerUp:
-                mover?.StartDestroyPlus2Moves();
-                break;
-        }
+        powerUp.GetComponent<MoveObject>()?.CollectPowerUp();
     }
 
     private void SetEmission(bool on)

@@ -69,18 +69,7 @@ public sealed class DestroyPairs : Behaviour
             props.Add(other);
             return;
         }
-        switch (other.Tag)
-        {
-            case PropKinds.SlowMoPowerUp:
-                mover?.StartDestroySlowMo();
-                break;
-            case PropKinds.FreezePowerUp:
-                mover?.StartDestroyFreeze();
-                break;
-            case PropKinds.Plus2MovesPowerUp:
-                mover?.StartDestroyPlus2Moves();
-                break;
-        }
+        mover?.CollectPowerUp();
     }
 
     /// <summary>

@@ -152,6 +152,23 @@ public sealed class MoveObject : Behaviour
         GameManager.get.pairsLeft--;
     }
 
+    /// <summary>Collects this power-up prop with the operation its tag names; any other prop is left alone.</summary>
+    public void CollectPowerUp()
+    {
+        switch (GameObject.Tag)
+        {
+            case PropKinds.SlowMoPowerUp:
+                StartDestroySlowMo();
+                break;
+            case PropKinds.FreezePowerUp:
+                StartDestroyFreeze();
+                break;
+            case PropKinds.Plus2MovesPowerUp:
+                StartDestroyPlus2Moves();
+                break;
+        }
+    }
+
     /// <summary>Collects this prop as a freeze power-up.</summary>
     public void StartDestroyFreeze() => Collect(ProgressKeys.FreezeCount, freezeEffect);
 
