@@ -3,7 +3,8 @@ using Xunit.Abstractions;
 namespace Pairloop.Desktop.Tests;
 
 /// <summary>An unlock announcement in a real window: the card over the level, the new props drawn on it, the button to play.</summary>
-public sealed class AnnouncementWindowTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class AnnouncementWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
     private static readonly (int R, int G, int B) s_card = (255, 253, 246);
     private static readonly (int R, int G, int B) s_button = (47, 201, 139);

@@ -3,7 +3,8 @@ using Xunit.Abstractions;
 namespace Pairloop.Desktop.Tests;
 
 /// <summary>The drawing tool's demo scenes in a real window: patterned, lit shapes on a scene of their own.</summary>
-public sealed class DrawingDemoWindowTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class DrawingDemoWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-drawing-demo-").FullName;
 

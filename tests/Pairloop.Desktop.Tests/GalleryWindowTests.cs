@@ -3,7 +3,8 @@ using Xunit.Abstractions;
 namespace Pairloop.Desktop.Tests;
 
 /// <summary>The model gallery in a real window: the chosen background behind a grid of many-coloured props.</summary>
-public sealed class GalleryWindowTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class GalleryWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-gallery-").FullName;
 

@@ -3,7 +3,8 @@ using Xunit.Abstractions;
 namespace Pairloop.Desktop.Tests;
 
 /// <summary>The HUD in a real window: the level plate on top, the power-up bar at the bottom, both over the play area.</summary>
-public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
     // The level plate's purple and the two-extra-moves tile's green (unlocked from level 31), in bytes.
     private static readonly (int R, int G, int B) s_plate = (123, 92, 240);

@@ -3,7 +3,8 @@ using Xunit.Abstractions;
 namespace Pairloop.Desktop.Tests;
 
 /// <summary>The real program in a real window: it opens, draws the engine's test scene and saves it.</summary>
-public sealed class WindowTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class WindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
     // The demo's ring colour, (1, 0.24, 0.5) in bytes.
     private static readonly (int R, int G, int B) s_ringColour = (255, 61, 128);
