@@ -1,5 +1,3 @@
-using System.Runtime.Intrinsics;
-
 namespace Inkloom;
 
 /// <summary>
@@ -159,17 +157,9 @@ public sealed class Triangulator
         float bx = Ax - Cx, by = Ay - Cy;
         float cx = Bx - Ax, cy = By - Ay;
         var p = 0;
-        if (Vector256.IsHardwareAccelerated)
+        if (Vector.IsHardwareAccelerated)
         {
-            p = AnyInside256(u, v, w, n, xs, ys, Ax, Ay, Bx, By, Cx, Cy, ax, ay, bx, by, cx, cy, out var hit);
-            if (hit)
-            {
-                return false;
-            }
-        }
-        else if (Vector128.IsHardwareAccelerated)
-        {
-            p = AnyInside128(u, v, w, n, xs, ys, Ax, Ay, Bx, By, Cx, Cy, ax, ay, bx, by, cx, cy, out var hit);
+            p = AnyInside(u, v, w, n, xs, ys, Ax, Ay, Bx, By, Cx, Cy, ax, ay, bx, by, cx, cy, out var hit);
             if (hit)
             {
                 return false;
@@ -192,37 +182,49 @@ public sealed class Triangulator
         return true;
     }
 
-    /// <summary>Tests whole blocks of eight points; returns where the scalar tail starts.</summary>
-    private static int AnyInside256(int u, int v, int w, int n, float[] xs, float[] ys,
+    /// <summary>
+    /// Tests whole blocks of points, as many at once as the processor's vectors hold, with the same
+    /// single-precision steps as the scalar test; returns where the scalar tail starts.
+    /// </summary>
+    private static int AnyInside(int u, int v, int w, int n, float[] xs, float[] ys,
         float Ax, float Ay, float Bx, float By, float Cx, float Cy,
         float ax, float ay, float bx, float by, float cx, float cy, out bool hit)
     {
-        const int lanes = 8;
-        var vAx = Vector256.Create(Ax);
-        var vAy = Vector256.Create(Ay);
-        var vBx = Vector256.Create(Bx);
-        var vBy = Vector256.Create(By);
-        var vCx = Vector256.Create(Cx);
-        var vCy = Vector256.Create(Cy);
-        var vax = Vector256.Create(ax);
-        var vay = Vector256.Create(ay);
-        var vbx = Vector256.Create(bx);
-        var vby = Vector256.Create(by);
-        var vcx = Vector256.Create(cx);
-        var vcy = Vector256.Create(cy);
+        var lanes = Vector<float>.Count;
+        var vAx = new Vector<float>(Ax);
+        var vAy = new Vector<float>(Ay);
+        var vBx = new Vector<float>(Bx);
+        var vBy = new Vector<float>(By);
+        var vCx = new Vector<float>(Cx);
+        var vCy = new Vector<float>(Cy);
+        var vax = new Vector<float>(ax);
+        var vay = new Vector<float>(ay);
+        var vbx = new Vector<float>(bx);
+        var vby = new Vector<float>(by);
+        var vcx = new Vector<float>(cx);
+        var vcy = new Vector<float>(cy);
+        var vu = new Vector<int>(u);
+        var vv = new Vector<int>(v);
+        var vw = new Vector<int>(w);
         var p = 0;
         for (; p + lanes <= n; p += lanes)
         {
-            var px = Vector256.Create(xs, p);
-            var py = Vector256.Create(ys, p);
+            var px = new Vector<float>(xs, p);
+            var py = new Vector<float>(ys, p);
             var e1 = (vax * (py - vBy)) - (vay * (px - vBx));
             var e2 = (vbx * (py - vCy)) - (vby * (px - vCx));
             var e3 = (vcx * (py - vAy)) - (vcy * (px - vAx));
-            var inside = Vector256.GreaterThanOrEqual(e1, Vector256<float>.Zero) &
-                Vector256.GreaterThanOrEqual(e2, Vector256<float>.Zero) &
-                Vector256.GreaterThanOrEqual(e3, Vector256<float>.Zero);
-            var bits = inside.ExtractMostSignificantBits();
-            if (bits != 0 && (bits & ~Corners(p, lanes, u, v, w)) != 0)
+            var inside = Vector.GreaterThanOrEqual(e1, Vector<float>.Zero) &
+                Vector.GreaterThanOrEqual(e2, Vector<float>.Zero) &
+                Vector.GreaterThanOrEqual(e3, Vector<float>.Zero);
+            if (inside == Vector<int>.Zero)
+            {
+                continue;
+            }
+            // The ear's own corners lie on it and do not count.
+            var index = new Vector<int>(p) + s_laneIndex;
+            var corners = Vector.Equals(index, vu) | Vector.Equals(index, vv) | Vector.Equals(index, vw);
+            if (Vector.AndNot(inside, corners) != Vector<int>.Zero)
             {
                 hit = true;
                 return p;
@@ -232,62 +234,15 @@ public sealed class Triangulator
         return p;
     }
 
-    /// <summary>Tests whole blocks of four points; returns where the scalar tail starts.</summary>
-    private static int AnyInside128(int u, int v, int w, int n, float[] xs, float[] ys,
-        float Ax, float Ay, float Bx, float By, float Cx, float Cy,
-        float ax, float ay, float bx, float by, float cx, float cy, out bool hit)
-    {
-        const int lanes = 4;
-        var vAx = Vector128.Create(Ax);
-        var vAy = Vector128.Create(Ay);
-        var vBx = Vector128.Create(Bx);
-        var vBy = Vector128.Create(By);
-        var vCx = Vector128.Create(Cx);
-        var vCy = Vector128.Create(Cy);
-        var vax = Vector128.Create(ax);
-        var vay = Vector128.Create(ay);
-        var vbx = Vector128.Create(bx);
-        var vby = Vector128.Create(by);
-        var vcx = Vector128.Create(cx);
-        var vcy = Vector128.Create(cy);
-        var p = 0;
-        for (; p + lanes <= n; p += lanes)
-        {
-            var px = Vector128.Create(xs, p);
-            var py = Vector128.Create(ys, p);
-            var e1 = (vax * (py - vBy)) - (vay * (px - vBx));
-            var e2 = (vbx * (py - vCy)) - (vby * (px - vCx));
-            var e3 = (vcx * (py - vAy)) - (vcy * (px - vAx));
-            var inside = Vector128.GreaterThanOrEqual(e1, Vector128<float>.Zero) &
-                Vector128.GreaterThanOrEqual(e2, Vector128<float>.Zero) &
-                Vector128.GreaterThanOrEqual(e3, Vector128<float>.Zero);
-            var bits = inside.ExtractMostSignificantBits();
-            if (bits != 0 && (bits & ~Corners(p, lanes, u, v, w)) != 0)
-            {
-                hit = true;
-                return p;
-            }
-        }
-        hit = false;
-        return p;
-    }
+    private static readonly Vector<int> s_laneIndex = LaneIndex();
 
-    /// <summary>The lanes of the block starting at <paramref name="start"/> that hold the ear's own corners.</summary>
-    private static uint Corners(int start, int lanes, int u, int v, int w)
+    private static Vector<int> LaneIndex()
     {
-        var mask = 0u;
-        if ((uint)(u - start) < (uint)lanes)
+        var lanes = new int[Vector<int>.Count];
+        for (var i = 0; i < lanes.Length; i++)
         {
-            mask |= 1u << (u - start);
+            lanes[i] = i;
         }
-        if ((uint)(v - start) < (uint)lanes)
-        {
-            mask |= 1u << (v - start);
-        }
-        if ((uint)(w - start) < (uint)lanes)
-        {
-            mask |= 1u << (w - start);
-        }
-        return mask;
+        return new Vector<int>(lanes);
     }
 }
