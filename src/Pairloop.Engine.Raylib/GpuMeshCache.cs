@@ -5,73 +5,27 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Pairloop.Engine.Raylib;
 
 /// <summary>
-/// The uploaded copies of the engine's meshes. A mesh is uploaded on first use and again when its
-/// version changes; copies nobody drew for a while are freed, so a mesh rebuilt every frame does not
-/// pile up. Every sub-mesh becomes one or more raylib meshes of at most 65,535 vertices each (raylib
+/// The uploaded copies of the engine's meshes (kept by an <see cref="UploadCache{TSource, TUploaded}"/>,
+/// so a mesh rebuilt every frame does not pile up). Every sub-mesh becomes one or more raylib meshes of at most 65,535 vertices each (raylib
 /// indices are 16-bit), holding only the vertices that sub-mesh uses.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    private const int UnusedFramesBeforeFree = 90;
-
-    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> _sweep = [];
+    private readonly UploadCache<EngineMesh, RlMesh[][]> _uploads;
     private readonly MeshChunker _chunker = new();
     private Vector3[] _fallbackNormals = [];
-    private int _frame;
 
-    /// <summary>The uploaded parts of one sub-mesh.</summary>
-    public sealed class Entry
-    {
-        public int Version;
-        public int LastUsedFrame;
-        public RlMesh[][] SubMeshes = [];
-    }
+    public GpuMeshCache() => _uploads = new UploadCache<EngineMesh, RlMesh[][]>(Upload, Free);
 
-    public int Count => _entries.Count;
+    public int Count => _uploads.Count;
 
     /// <summary>The uploaded sub-meshes of this mesh, uploading it first when it is new or changed.</summary>
-    public RlMesh[][] Get(EngineMesh mesh)
-    {
-        if (!_entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry { Version = mesh.Version - 1 };
-            _entries.Add(mesh, entry);
-        }
-        if (entry.Version != mesh.Version)
-        {
-            Free(entry);
-            Upload(mesh, entry);
-            entry.Version = mesh.Version;
-        }
-        entry.LastUsedFrame = _frame;
-        return entry.SubMeshes;
-    }
+    public RlMesh[][] Get(EngineMesh mesh) => _uploads.Get(mesh, mesh.Version);
 
     /// <summary>End of a frame: frees the copies of meshes that were not drawn for a while.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 30 != 0)
-        {
-            return;
-        }
-        foreach (var pair in _entries)
-        {
-            if (_frame - pair.Value.LastUsedFrame > UnusedFramesBeforeFree)
-            {
-                _sweep.Add(pair.Key);
-            }
-        }
-        foreach (var mesh in _sweep)
-        {
-            Free(_entries[mesh]);
-            _entries.Remove(mesh);
-        }
-        _sweep.Clear();
-    }
+    public void EndFrame() => _uploads.EndFrame();
 
-    private void Upload(EngineMesh mesh, Entry entry)
+    private RlMesh[][] Upload(EngineMesh mesh)
     {
         var vertices = mesh.Vertices;
         var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : FallbackNormals(mesh);
@@ -80,8 +34,7 @@ internal sealed class GpuMeshCache : IDisposable
         if (FirstBadIndex(mesh) is { } bad)
         {
             Log.Write($"Mesh '{mesh.Name}' is not drawn: a triangle uses vertex {bad} of {vertices.Length}.");
-            entry.SubMeshes = [];
-            return;
+            return [];
         }
         var subMeshes = new RlMesh[mesh.SubMeshCount][];
         var chunks = new List<RlMesh>();
@@ -102,7 +55,7 @@ internal sealed class GpuMeshCache : IDisposable
             }
             subMeshes[s] = [.. chunks];
         }
-        entry.SubMeshes = subMeshes;
+        return subMeshes;
     }
 
     private RlMesh Build(int[] triangles, int start, int triangleCount, Vector3[] vertices, Vector3[] normals, Vector2[]? uv, Color[]? colors)
@@ -184,24 +137,16 @@ internal sealed class GpuMeshCache : IDisposable
 
     internal static byte ToByte(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
 
-    private static void Free(Entry entry)
+    private static void Free(RlMesh[][] subMeshes)
     {
-        foreach (var parts in entry.SubMeshes)
+        foreach (var parts in subMeshes)
         {
             foreach (var part in parts)
             {
                 Raylib_cs.Raylib.UnloadMesh(part);
             }
         }
-        entry.SubMeshes = [];
     }
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-        {
-            Free(entry);
-        }
-        _entries.Clear();
-    }
+    public void Dispose() => _uploads.Dispose();
 }

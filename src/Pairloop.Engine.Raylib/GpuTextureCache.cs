@@ -12,19 +12,10 @@ namespace Pairloop.Engine.Raylib;
 /// </summary>
 internal sealed class GpuTextureCache : IDisposable
 {
-    private const int UnusedFramesBeforeFree = 90;
-
-    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> _sweep = [];
+    private readonly UploadCache<EngineTexture, RlTexture> _uploads;
     private byte[] _bytes = [];
-    private int _frame;
 
-    private sealed class Entry
-    {
-        public int Version;
-        public int LastUsedFrame;
-        public RlTexture Texture;
-    }
+    public GpuTextureCache() => _uploads = new UploadCache<EngineTexture, RlTexture>(Upload, RL.UnloadTexture);
 
     /// <summary>raylib's 1 x 1 white texture, for surfaces without a picture.</summary>
     public static RlTexture White => new()
@@ -42,22 +33,7 @@ internal sealed class GpuTextureCache : IDisposable
         {
             return White;
         }
-        if (!_entries.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry { Version = texture.Version - 1 };
-            _entries.Add(texture, entry);
-        }
-        if (entry.Version != texture.Version)
-        {
-            if (entry.Texture.Id != 0)
-            {
-                RL.UnloadTexture(entry.Texture);
-            }
-            entry.Texture = Upload(texture);
-            entry.Version = texture.Version;
-        }
-        entry.LastUsedFrame = _frame;
-        return entry.Texture;
+        return _uploads.Get(texture, texture.Version);
     }
 
     private unsafe RlTexture Upload(EngineTexture texture)
@@ -98,34 +74,7 @@ internal sealed class GpuTextureCache : IDisposable
         return result;
     }
 
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 30 != 0)
-        {
-            return;
-        }
-        foreach (var pair in _entries)
-        {
-            if (_frame - pair.Value.LastUsedFrame > UnusedFramesBeforeFree)
-            {
-                _sweep.Add(pair.Key);
-            }
-        }
-        foreach (var texture in _sweep)
-        {
-            RL.UnloadTexture(_entries[texture].Texture);
-            _entries.Remove(texture);
-        }
-        _sweep.Clear();
-    }
+    public void EndFrame() => _uploads.EndFrame();
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-        {
-            RL.UnloadTexture(entry.Texture);
-        }
-        _entries.Clear();
-    }
+    public void Dispose() => _uploads.Dispose();
 }
