@@ -25,7 +25,7 @@ public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper out
 
         // The autoplay player picks the mechanic on the menu a run opens with, as a player would.
         var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2), "--level", "35", "--ads", "off", "--autoplay", "--window", $"{width}x{height}",
-            "--frames", "150", "--screenshot", picture, "--data-dir", Path.Combine(_folder, "data"));
+            "--frames", "400", "--screenshot", picture, "--data-dir", Path.Combine(_folder, "data"));
         output.WriteLine(run.Error);
 
         Assert.Equal(0, run.ExitCode);
