@@ -21,7 +21,7 @@ public static class UiLayout
     public static readonly Color Coral = Color.FromHex("#FF7A45");
     public static readonly Color Ice = Color.FromHex("#6FD3F7");
     public static readonly Color Slate = Color.FromHex("#8C88A8");
-    public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f, 0.96f);
+    public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f);
     public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
     public static readonly Color RingTrack = new(0.55f, 0.53f, 0.66f, 0.25f);
     public const float PowerUpBarOpacity = 0.85f;
