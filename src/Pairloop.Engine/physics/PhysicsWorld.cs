@@ -55,6 +55,12 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// <summary>Advances one fixed step and delivers the trigger and collision events it produced.</summary>
     public void Step(float seconds)
     {
+        if (_bodies.Count == 0)
+        {
+            // Nothing to simulate or to meet: a scene without colliders pays nothing for physics.
+            World2D.Step(seconds);
+            return;
+        }
         Sync(seconds);
         _world.Step(seconds, false);
         WriteBack();
