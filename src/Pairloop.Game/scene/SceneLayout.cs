@@ -104,12 +104,6 @@ public static class SceneLayout
     /// <summary>Margin between a panel's edge and its title, in canvas units.</summary>
     public const float TitleMargin = 40f;
 
-    /// <summary>Where the level-2 guide sits (fractions of the window) and its size in canvas units.</summary>
-    public static readonly Vector2 GuideAnchor = new(0.5f, 0.08f);
-
-    /// <inheritdoc cref="GuideAnchor"/>
-    public static readonly Vector2 GuideSize = new(1000f, 120f);
-
     /// <summary>Where a power-up's note shows (fractions of the window) and its size in canvas units.</summary>
     public static readonly Vector2 NoteAnchor = new(0.5f, 0.7f);
 
@@ -117,17 +111,11 @@ public static class SceneLayout
     public static readonly Vector2 NoteSize = new(900f, 120f);
 
     /// <summary>Font sizes in canvas units.</summary>
-    public const float HudFontSize = 56f;
-
-    /// <inheritdoc cref="HudFontSize"/>
-    public const float GuideFontSize = 52f;
-
-    /// <inheritdoc cref="HudFontSize"/>
     public const float TitleFontSize = 72f;
 
-    /// <inheritdoc cref="HudFontSize"/>
+    /// <inheritdoc cref="TitleFontSize"/>
     public const float ButtonFontSize = 60f;
 
-    /// <inheritdoc cref="HudFontSize"/>
+    /// <inheritdoc cref="TitleFontSize"/>
     public const float NoteFontSize = 64f;
 }

@@ -71,7 +71,6 @@ public static class UiLayout
     public const float PowerUpCaptionTop = 0.36f;
     public static readonly Vector2 PowerUpAdBadgeAnchor = new(0.78f, 0.96f);
     public static readonly Vector2 PowerUpLockIconSize = new(64f, 64f);
-    public static readonly Vector2 PowerUpLockIconAnchor = new(0.5f, 0.64f);
     public const float PowerUpLockOpacity = 0.86f;
 
     // HUD: what using a power-up shows: a tint over the play area while its zone runs, a banner under the counters.
