@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Pairloop.Game;
+using Pairloop.Game.Composition;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Props;
 
 namespace Pairloop.Benchmarks;
 
@@ -35,9 +38,9 @@ public class LevelBenchmarks
         collector.AddComponent<Rigidbody>().IsKinematic = true;
         collector.AddComponent<DestroyPairs>();
         _driver.Frames(600);
-        if (GameReport.PropsInPlay() != 24)
+        if (PropsInPlay.Count() != 24)
         {
-            throw new InvalidOperationException($"Level 50 should have 24 props in play, not {GameReport.PropsInPlay()}.");
+            throw new InvalidOperationException($"Level 50 should have 24 props in play, not {PropsInPlay.Count()}.");
         }
     }
 

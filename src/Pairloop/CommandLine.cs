@@ -1,5 +1,5 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
+using Pairloop.Game.Art;
 
 namespace Pairloop;
 
@@ -132,7 +132,7 @@ public static class CommandLine
         Description = "Show every prop model and power-up prop turning in a grid, to check them by eye (B or arrows: background, D: dissolve).",
     };
 
-    private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Pairloop.Game.Backgrounds.Count);
+    private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Backgrounds.Count);
 
     /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
     public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)

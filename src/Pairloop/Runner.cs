@@ -1,4 +1,9 @@
-using Pairloop.Game;
+using Pairloop.Game.Autoplay;
+using Pairloop.Game.Composition;
+using Pairloop.Game.Gallery;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Platform;
 
 namespace Pairloop;
 

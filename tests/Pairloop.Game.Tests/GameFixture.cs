@@ -1,4 +1,8 @@
-using Pairloop.Game;
+using Pairloop.Game.Composition;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Platform;
+using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Tests;
 
@@ -44,13 +48,13 @@ public sealed class GameFixture : IDisposable
         GameScene.Register();
         if (!firstOfRun)
         {
-            SceneManager.Register(GameScene.Index, static () =>
+            SceneManager.Register(Scenes.Game, static () =>
             {
                 RunBegunAlready();
                 GameScene.Build();
             });
         }
-        Driver = GameDriver.StartHeadless(Folder, seed, GameScene.Index, Frame);
+        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, Frame);
     }
 
     public string Folder { get; }

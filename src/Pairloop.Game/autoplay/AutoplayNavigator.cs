@@ -1,4 +1,8 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
+using Pairloop.Game.Ui;
+
+namespace Pairloop.Game.Autoplay;
 
 /// <summary>
 /// Takes the autoplay player from level to level: on a win screen it presses next, on a fail screen

@@ -1,4 +1,7 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Props;
+
+namespace Pairloop.Game.Autoplay;
 
 /// <summary>
 /// Plays the running level the way a careful player would, through the same pointer path as a mouse:
@@ -135,7 +138,7 @@ public sealed class AutoplayPlayer : IDisposable
         {
             return false;
         }
-        PlayField.CollectProps(_props);
+        PropsInPlay.Collect(_props);
         var horizon = StrokeSeconds + 0.1f;
         var bestRoom = 0f;
         (Vector3 A, Vector3 B) best = default;

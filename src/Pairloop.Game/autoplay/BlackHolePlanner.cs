@@ -1,4 +1,8 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Props;
+
+namespace Pairloop.Game.Autoplay;
 
 /// <summary>
 /// The autoplay player's hand for the BlackHole mechanic. It looks for two equal props close together
@@ -26,9 +30,9 @@ internal sealed class BlackHolePlanner
     private const float LeastSafety = 0.1f;
     private const float WaitSeconds = 4f;
 
-    // Held a little past what the growth needs, and never for a sphere wider than it can grow.
+    // Held a little past what the growth needs, and never for a sphere wider than it can grow (less this).
     private const float ExtraHold = 0.06f;
-    private const float LargestCatch = BlackHoleMechanic.MaxScale - 0.6f;
+    private const float GrowthMargin = 0.6f;
 
     // The forecast of the size is done once a further pass adds no more than this.
     private const float Settled = 0.15f;
@@ -50,6 +54,10 @@ internal sealed class BlackHolePlanner
     private float _safety = Safety;
     private MoveObject? _targetA;
     private MoveObject? _targetB;
+
+    // Read off the mechanic when a hold is planned: the widest sphere worth holding for, the slow sphere's radius.
+    private float _largestCatch;
+    private float _slowRadius;
 
     private enum Phase
     {
@@ -106,7 +114,7 @@ internal sealed class BlackHolePlanner
         }
         var centre = sphere.Transform.Position;
         var radius = sphere.Transform.LocalScale.X * 0.5f;
-        PlayField.CollectProps(_props);
+        PropsInPlay.Collect(_props);
         foreach (var prop in _props)
         {
             if (prop != _targetA && prop != _targetB && Gap(prop, centre, radius) < Touching)
@@ -142,7 +150,9 @@ internal sealed class BlackHolePlanner
         {
             return false;
         }
-        PlayField.CollectProps(_props);
+        _largestCatch = hole.maxScale - GrowthMargin;
+        _slowRadius = hole.slowSphere?.GetComponent<SphereCollider>()?.Radius ?? 0f;
+        PropsInPlay.Collect(_props);
         var waited = Time.UnscaledElapsed - _phaseStart;
         _safety = Safety - (Safety - LeastSafety) * MathUtil.Clamp01(waited / WaitSeconds);
         var bestRoom = 0f;
@@ -180,8 +190,8 @@ internal sealed class BlackHolePlanner
         var size = 0f;
         for (var pass = 0; pass < 4; pass++)
         {
-            var pathA = Follow(a, centre, hold);
-            var pathB = Follow(b, centre, hold);
+            var pathA = Follow(a, centre, hold, _slowRadius);
+            var pathB = Follow(b, centre, hold, _slowRadius);
             if (pathA.Turns || pathB.Turns)
             {
                 return false;
@@ -201,7 +211,7 @@ internal sealed class BlackHolePlanner
                 return false;
             }
         }
-        if (size > LargestCatch)
+        if (size > _largestCatch)
         {
             return false;
         }
@@ -212,7 +222,7 @@ internal sealed class BlackHolePlanner
             {
                 continue;
             }
-            var gap = Follow(other, centre, hold + 0.05f).Nearest - PlayField.RadiusOf(other) - size * 0.5f - _safety;
+            var gap = Follow(other, centre, hold + 0.05f, _slowRadius).Nearest - PlayField.RadiusOf(other) - size * 0.5f - _safety;
             room = MathF.Min(room, gap);
         }
         if (room == float.MaxValue)
@@ -230,9 +240,9 @@ internal sealed class BlackHolePlanner
     /// sphere is there, a prop within its reach moves at the slow speed. A prop that reaches the end of its
     /// leg may head anywhere after, as fast as it is allowed.
     /// </summary>
-    private static PathAhead Follow(MoveObject prop, Vector3 centre, float seconds)
+    private static PathAhead Follow(MoveObject prop, Vector3 centre, float seconds, float slowRadius)
     {
-        var slowReach = SceneLayout.SlowSphereRadius + PlayField.RadiusOf(prop);
+        var slowReach = slowRadius + PlayField.RadiusOf(prop);
         var end = prop.destination.Transform.Position;
         var progress = prop.deltaTime;
         var position = prop.Transform.Position;

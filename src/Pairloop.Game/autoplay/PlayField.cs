@@ -1,23 +1,10 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Props;
+
+namespace Pairloop.Game.Autoplay;
 
 /// <summary>What every planner of the scripted player reads off the play area: the props, their size and the window's edge.</summary>
 internal static class PlayField
 {
-    /// <summary>The props of the 43 kinds in play and not on their way out (power-ups are left out).</summary>
-    public static void CollectProps(List<MoveObject> props)
-    {
-        props.Clear();
-        var objects = Scene.Active!.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } obj && PropKinds.KindOf(obj.Tag) > 0 &&
-                obj.GetComponent<MoveObject>() is { isRemoving: false, Enabled: true } prop)
-            {
-                props.Add(prop);
-            }
-        }
-    }
-
     /// <summary>The radius of the prop's trigger sphere in world units.</summary>
     public static float RadiusOf(MoveObject prop)
     {

@@ -1,4 +1,8 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Props;
+
+namespace Pairloop.Game.Autoplay;
 
 /// <summary>
 /// The autoplay player's hand for the Slicing mechanic: it looks for two equal props whose straight path,
@@ -109,7 +113,7 @@ public sealed class SwipePlanner
         {
             return false;
         }
-        PlayField.CollectProps(_props);
+        PropsInPlay.Collect(_props);
         var bestRoom = 0f;
         for (var i = 0; i < _props.Count; i++)
         {

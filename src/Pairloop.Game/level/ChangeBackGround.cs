@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>Puts the level's picture on the backdrop: a new one every five levels, the first four again after level 30.</summary>
 public sealed class ChangeBackGround : Behaviour

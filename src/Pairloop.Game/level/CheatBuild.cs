@@ -1,4 +1,5 @@
-namespace Pairloop.Game;
+
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The level picker: a list with one control per level that jumps straight there, and one that starts
@@ -15,7 +16,7 @@ public sealed class CheatBuild : Behaviour
     public void OpenLevelList() => levelList.SetActive(true);
 
     /// <summary>The current level again from scratch.</summary>
-    public void ResetLevel() => SceneManager.LoadScene(GameScene.Index);
+    public void ResetLevel() => SceneManager.LoadScene(Scenes.Game);
 
     public void Level1() => Jump(1);
 
@@ -121,6 +122,6 @@ public sealed class CheatBuild : Behaviour
     {
         currentLevel = level;
         Store.SetInt(ProgressKeys.CurrentLevel, level);
-        SceneManager.LoadScene(GameScene.Index);
+        SceneManager.LoadScene(Scenes.Game);
     }
 }

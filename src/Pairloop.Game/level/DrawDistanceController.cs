@@ -1,6 +1,6 @@
 using Inkloom;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Tightens the drawing tool as the levels go on: the same value, by level, for the gap allowed between

@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Services;
+
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The fail screen: a ring that closes in four seconds around the offer of five more moves for a

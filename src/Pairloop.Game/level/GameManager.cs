@@ -1,6 +1,7 @@
 using System.Collections;
+using Pairloop.Game.Platform;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Runs one attempt at one level: holds the moves and props counters, decides win and loss, picks the

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>The pointing hand on the mechanic menu, kept only in the first level.</summary>
 public sealed class HandSelectionMenu : Behaviour

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Owns the level catalogue and puts the level's props into the play area at start: two copies of
@@ -92,6 +92,6 @@ public sealed class LevelManager : Behaviour
     public void PlayAgain()
     {
         Store.SetInt(ProgressKeys.CurrentLevel, 1);
-        SceneManager.LoadScene(0);
+        SceneManager.LoadScene(Scenes.Game);
     }
 }

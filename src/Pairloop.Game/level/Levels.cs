@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>One entry of the level catalogue: the prop templates of a level, their speed and the moves.</summary>
 public struct Levels

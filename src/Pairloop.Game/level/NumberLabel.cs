@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// A text widget showing a prefix and a number, set every frame: the text is made anew only when the

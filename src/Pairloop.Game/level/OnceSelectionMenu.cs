@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Offers the mechanic menu once per run, at the first scene load: the first copy survives every reload

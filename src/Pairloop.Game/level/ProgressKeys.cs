@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The keys of the settings store: everything the game remembers between levels and launches. A key

@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Platform;
+
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Asks the player to rate the game: always at the start of level 5, and at levels 20 and 50 until the

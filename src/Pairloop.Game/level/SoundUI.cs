@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Platform;
+
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The settings panel's two switches, sound and haptics, each a knob that slides over a background

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Pairloop.Game.Platform;
+using Pairloop.Game.Services;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Keeps the HUD current (level, moves, pairs, power-up counts, the first levels' hints, the mechanic
@@ -152,11 +154,11 @@ public sealed class UIManager : Behaviour
         {
             GameServices.Analytics.Progression(ProgressionStatus.Complete, prefix + Number(currentLevel), moves);
         }
-        SceneManager.LoadScene(GameScene.Index);
+        SceneManager.LoadScene(Scenes.Game);
     }
 
     /// <summary>The same level again from scratch.</summary>
-    public void LevelFailReload() => SceneManager.LoadScene(GameScene.Index);
+    public void LevelFailReload() => SceneManager.LoadScene(Scenes.Game);
 
     /// <summary>The mechanic menu over the fail screen; the level stays, so a choice replays it.</summary>
     public void HomeButtonFailScreen()
@@ -206,7 +208,7 @@ public sealed class UIManager : Behaviour
     private static void ChooseMechanic(int mech)
     {
         Store.SetInt(ProgressKeys.Mech, mech);
-        SceneManager.LoadScene(GameScene.Index);
+        SceneManager.LoadScene(Scenes.Game);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

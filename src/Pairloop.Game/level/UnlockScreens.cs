@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Interrupts the first start of nine levels with a panel that announces new props, a power-up or a

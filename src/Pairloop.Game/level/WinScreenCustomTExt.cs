@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Level;
 
 /// <summary>Picks one of the win screen's congratulations at random each time the screen first shows.</summary>
 public sealed class WinScreenCustomTExt : Behaviour

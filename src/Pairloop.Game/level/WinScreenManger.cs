@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Services;
+
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The win screen's gift box: it fills a share with every level won in a group of levels, rising from

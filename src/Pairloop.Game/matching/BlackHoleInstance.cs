@@ -1,4 +1,7 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
+
+namespace Pairloop.Game.Matching;
 
 /// <summary>
 /// The BlackHole mechanic. The player presses on the play area and holds: once the hold passes 0.1 s a

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Matching;
 
 /// <summary>
 /// The pair collector of the black hole: the same decision as <see cref="DestroyPairs"/>, attached to the

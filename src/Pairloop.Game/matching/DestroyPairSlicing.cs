@@ -1,4 +1,8 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
+using Pairloop.Game.Props;
+
+namespace Pairloop.Game.Matching;
 
 /// <summary>
 /// The Slicing mechanic. While the pointer is held, a sphere swept from the camera through the pointer

@@ -1,6 +1,7 @@
 using System.Collections;
+using Pairloop.Game.Props;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Matching;
 
 /// <summary>
 /// The pair collector a gesture attaches to the volume it made. It counts the props that touch the

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Matching;
 
 /// <summary>
 /// A glowing ribbon behind its object while an emitter is on: the places the object passed in the last

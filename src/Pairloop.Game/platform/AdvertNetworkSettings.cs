@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>How the local advert network behaves: how long a load takes, how often it fills, how long a video runs.</summary>
 public sealed record AdvertNetworkSettings

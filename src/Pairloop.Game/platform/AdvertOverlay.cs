@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The card a shown advert puts over the whole window: a shade that swallows every click, a title, a

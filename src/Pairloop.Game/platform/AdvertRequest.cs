@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>What a load asks the advertising service for. The game only ever sends the default request.</summary>
 public sealed record AdvertRequest

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>What the service says a watched video earned; the game grants by its own request flags instead.</summary>
 public sealed class AdvertReward(string type, double amount) : EventArgs

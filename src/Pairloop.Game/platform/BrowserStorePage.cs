@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>Opens the store page's web address in the user's browser through the engine.</summary>
 public sealed class BrowserStorePage(string address) : IStorePage

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// Runs call-backs one after another on pool threads, in the order they were posted, as a service's own

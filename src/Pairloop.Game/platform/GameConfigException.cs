@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>A configuration file that cannot be used; the message names the file and, where there is one, the key.</summary>
 public sealed class GameConfigException(string message, string? key = null) : Exception(message)

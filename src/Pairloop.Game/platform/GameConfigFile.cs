@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// Reads config.json: a JSON object whose keys are all optional. It lives in $XDG_CONFIG_HOME/Pairloop,

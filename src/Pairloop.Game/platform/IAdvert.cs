@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>One advert of a unit: loaded with a request, asked whether it has loaded, shown.</summary>
 public interface IAdvert

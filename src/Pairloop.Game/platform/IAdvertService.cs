@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The advertising service: started once, then hands out rewarded and interstitial adverts for the unit

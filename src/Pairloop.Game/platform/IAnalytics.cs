@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The analytics service: told when the game starts a level and when a level is completed.</summary>
 public interface IAnalytics

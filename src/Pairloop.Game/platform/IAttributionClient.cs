@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The attribution client of one API key.</summary>
 public interface IAttributionClient

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The install-attribution service: hands out its client for the game's API key.</summary>
 public interface IAttributionService

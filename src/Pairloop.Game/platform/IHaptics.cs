@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The haptics package: a global switch that every pulse obeys.</summary>
 public interface IHaptics

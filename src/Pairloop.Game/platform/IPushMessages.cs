@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The push-message client. Its events may be raised on any thread.</summary>
 public interface IPushMessages

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>A rewarded video: the reward is earned once the player has watched it to the end.</summary>
 public interface IRewardedAdvert : IAdvert

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The social-network SDK. Its call-backs may arrive on any thread.</summary>
 public interface ISocialSdk

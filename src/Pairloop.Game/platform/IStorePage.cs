@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The game's page in the store, where the player can rate it.</summary>
 public interface IStorePage

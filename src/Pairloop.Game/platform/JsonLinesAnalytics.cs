@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text.Json;
 using System.Threading.Channels;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The desktop's analytics: every event becomes one JSON line appended to a file (analytics.jsonl in the

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>One advert of the local network: a load is ready after the load time, if it filled.</summary>
 internal abstract class LocalAdvert(LocalAdvertNetwork network, string unitId) : IAdvert

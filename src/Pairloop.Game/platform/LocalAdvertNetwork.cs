@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The desktop's own advert network. A load takes <see cref="AdvertNetworkSettings.LoadSeconds"/> of real

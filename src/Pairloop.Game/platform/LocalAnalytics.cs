@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The desktop stand-in for the analytics service: it keeps the last event and sends nothing.</summary>
 public sealed class LocalAnalytics : IAnalytics

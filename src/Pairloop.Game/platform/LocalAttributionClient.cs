@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>The local attribution client of one key.</summary>
 internal sealed class LocalAttributionClient(SecretText apiKey) : IAttributionClient

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>A desktop has no vibration motor: pulses given while haptics are on are only counted.</summary>
 public sealed class LocalHaptics : IHaptics

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The desktop has no push service: the first listener is issued a registration token made on this

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>A rewarded video of the local network: watched to the end, it earns one reward.</summary>
 internal sealed class LocalRewardedAdvert(LocalAdvertNetwork network, string unitId) : LocalAdvert(network, unitId), IRewardedAdvert

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The desktop stand-in for the social-network SDK: it starts at once (reporting back from a pool thread,

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>Adverts switched off: every advert stays unloaded, so the game takes its "nothing loaded" paths.</summary>
 public sealed class NoAdverts : IAdvertService

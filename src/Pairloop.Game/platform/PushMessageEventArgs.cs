@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>A push message and who sent it.</summary>
 public sealed class PushMessageEventArgs(string from, string body) : EventArgs

@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>A registration token. It identifies the installation: never write it to the log.</summary>
 public sealed class PushTokenEventArgs(string token) : EventArgs

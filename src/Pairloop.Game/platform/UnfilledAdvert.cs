@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Platform;
 
 /// <summary>An advert that never loads, so it is never shown and never calls back.</summary>
 internal sealed class UnfilledAdvert(string unitId) : IRewardedAdvert, IInterstitialAdvert

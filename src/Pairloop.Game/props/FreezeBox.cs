@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+
+namespace Pairloop.Game.Props;
 
 /// <summary>
 /// The freeze power-up's zone: while shown it stops every prop mover it touches, and every 7 s of

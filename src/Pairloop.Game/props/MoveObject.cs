@@ -1,4 +1,7 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+
+namespace Pairloop.Game.Props;
 
 /// <summary>
 /// Makes a prop wander in straight legs between the edge points of the play area, holds its speed

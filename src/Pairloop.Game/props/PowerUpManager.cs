@@ -1,4 +1,7 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Services;
+
+namespace Pairloop.Game.Props;
 
 /// <summary>
 /// Behind the HUD's power-up bar. At start it works out from the level which power-ups are still locked

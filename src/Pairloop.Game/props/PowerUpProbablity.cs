@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+
+namespace Pairloop.Game.Props;
 
 /// <summary>
 /// Puts power-up props among the level's props at start. Each power-up gets one guaranteed prop in the

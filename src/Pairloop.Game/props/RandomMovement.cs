@@ -1,4 +1,4 @@
-namespace Pairloop.Game;
+namespace Pairloop.Game.Props;
 
 /// <summary>
 /// Makes an object with a physics body wander: a push along its forward direction every frame and a

@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Matching;
+
+namespace Pairloop.Game.Props;
 
 /// <summary>A trigger volume that moves props from the marked layer back to the prop layer.</summary>
 public sealed class RestorePropLayer : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Pairloop.Game;
+namespace Pairloop.Game.Props;
 
 /// <summary>Hides its object a set time (scaled) after every showing; an earlier hide abandons the wait.</summary>
 public sealed class Selfdestruct : Behaviour

@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+
+namespace Pairloop.Game.Props;
 
 /// <summary>
 /// The slow sphere a mechanic places where a gesture starts and removes when it ends: the props it

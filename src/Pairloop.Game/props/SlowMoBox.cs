@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+
+namespace Pairloop.Game.Props;
 
 /// <summary>
 /// The slow-motion power-up's zone: while shown it slows every prop mover it touches to 0.5, and every 7 s of

@@ -1,4 +1,7 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
+
+namespace Pairloop.Game.Services;
 
 /// <summary>
 /// The game's one contact with the advertising service: a rewarded video and an interstitial per level.
@@ -146,7 +149,7 @@ public sealed class AdManager : Behaviour
         {
             // A skipped level is not a completed one: no analytics event.
             Store.SetInt(ProgressKeys.CurrentLevel, currentLevel + 1);
-            SceneManager.LoadScene(GameScene.Index);
+            SceneManager.LoadScene(Scenes.Game);
         }
         else if (unlockBlackHole)
         {

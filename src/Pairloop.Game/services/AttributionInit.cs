@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Platform;
+
+namespace Pairloop.Game.Services;
 
 /// <summary>Connects the install-attribution client at start and every time the app comes back to the foreground.</summary>
 public sealed class AttributionInit : Behaviour

@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Platform;
+
+namespace Pairloop.Game.Services;
 
 /// <summary>
 /// Listens to the push-message client and notes what arrives in the log. The registration token identifies

@@ -1,4 +1,6 @@
-namespace Pairloop.Game;
+using Pairloop.Game.Platform;
+
+namespace Pairloop.Game.Services;
 
 /// <summary>
 /// Starts the social-network SDK when the scene is made, or only reports an app activation when it is

@@ -1,4 +1,4 @@
-using Pairloop.Game;
+using Pairloop.Game.Art;
 
 namespace Pairloop.Game.Tests.Behavior;
 

@@ -1,4 +1,7 @@
-using Pairloop.Game;
+using Pairloop.Game.Autoplay;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Tests.Behavior;
 

@@ -1,4 +1,4 @@
-using Pairloop.Game;
+using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Tests.Behavior;
 
@@ -19,7 +19,7 @@ public sealed class GameCompleteTests
         Assert.Empty(game.Props());
         game.Seconds(1f);
         Assert.False(game.Game.drawingMechnaics.ActiveSelf, "no mechanic is offered");
-        Assert.Equal(GameReport.Complete, GameReport.Take(0).State);
+        Assert.True(game.Game.isGameComplete, "the run reports the game complete");
         Assert.False(game.Game.once, "neither a win nor a fail is acted on");
     }
 

@@ -1,4 +1,8 @@
-using Pairloop.Game;
+using Pairloop.Game.Composition;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Props;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Behavior;
 
@@ -57,7 +61,7 @@ public sealed class PowerUpPropTests
             if (possible.Length == 1)
             {
                 // The only roll of the start decides: below 50 places, 50 and above does not.
-                var roll = PowerUpBarBuilder.Current!.Props.random2;
+                var roll = game.Objects.PowerUpProps.random2;
                 Assert.True(roll < 50 == (PowerUps(game, possible[0]).Count == 1), $"roll {roll} at start {start}");
             }
         }
@@ -91,7 +95,7 @@ public sealed class PowerUpPropTests
 
     private static void Reload(GameFixture game)
     {
-        SceneManager.LoadScene(GameScene.Index);
+        SceneManager.LoadScene(Scenes.Game);
         game.Frames(2);
     }
 

@@ -1,5 +1,8 @@
-using Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Props;
+using Pairloop.Game.Services;
 using Pairloop.Game.Tests.Navigation;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Behavior;
 

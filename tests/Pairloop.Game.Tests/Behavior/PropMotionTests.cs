@@ -1,4 +1,4 @@
-using Pairloop.Game;
+using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Tests.Behavior;
 

@@ -1,4 +1,5 @@
-using Pairloop.Game;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Tests.Behavior;
 

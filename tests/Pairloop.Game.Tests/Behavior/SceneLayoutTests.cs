@@ -1,4 +1,6 @@
-using Pairloop.Game;
+using Pairloop.Game.Art;
+using Pairloop.Game.Composition;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Behavior;
 
@@ -11,7 +13,7 @@ public sealed class SceneLayoutTests
         game.Frames(1);
         var camera = Camera.Main!;
         var radius = PropModels.Radius * SceneLayout.PropScale;
-        var hudPixels = SceneLayout.HudHeight * Screen.Height / SceneLayout.CanvasResolution.Y;
+        var hudPixels = UiLayout.HudHeight * Screen.Height / UiLayout.CanvasResolution.Y;
 
         Assert.Equal(SceneLayout.CameraDistance, SceneLayout.PlaySurfaceZ - camera.Transform.Position.Z, 3);
         Assert.Equal((540, 960), (Screen.Width, Screen.Height));

@@ -1,4 +1,10 @@
-using Pairloop.Game;
+using Pairloop.Game.Autoplay;
+using Pairloop.Game.Composition;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
+using Pairloop.Game.Platform;
+using Pairloop.Game.Props;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Behavior;
 

@@ -1,6 +1,6 @@
-using Inkloom;
 using Inkloom.Demo;
-using Pairloop.Game;
+using Inkloom;
+using Pairloop.Game.Matching;
 
 namespace Pairloop.Game.Tests.Drawing;
 

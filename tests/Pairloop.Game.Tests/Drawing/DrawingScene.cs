@@ -1,5 +1,5 @@
 using Inkloom;
-using Pairloop.Game;
+using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Tests.Drawing;
 

@@ -1,4 +1,6 @@
-using Pairloop.Game;
+using Pairloop.Game.Art;
+using Pairloop.Game.Gallery;
+using Pairloop.Game.Matching;
 
 namespace Pairloop.Game.Tests.Models;
 

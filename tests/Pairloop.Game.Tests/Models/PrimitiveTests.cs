@@ -1,5 +1,5 @@
-using Pairloop.Game;
-using static Pairloop.Game.MeshBuilder;
+using Pairloop.Game.Art;
+using static Pairloop.Game.Art.MeshBuilder;
 
 namespace Pairloop.Game.Tests.Models;
 

@@ -1,3 +1,6 @@
+using Pairloop.Game.Autoplay;
+using Pairloop.Game.Level;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>The unlock announcements: at their levels, once per installation, closed back to play through their button.</summary>

@@ -1,3 +1,5 @@
+using Pairloop.Game.Autoplay;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>The autoplay player's way between levels: the result screens' buttons, pressed through the pointer.</summary>

@@ -1,3 +1,5 @@
+using Pairloop.Game.Level;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>What the HUD and the mechanic menu show by level, and how they follow the counters and the store.</summary>

@@ -1,3 +1,5 @@
+using Pairloop.Game.Level;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>Moving between levels and mechanics through the result screens' and the menu's buttons.</summary>

@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>Keeps every progression event, in order, as "status name score".</summary>

@@ -1,3 +1,5 @@
+using Pairloop.Game.Level;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>The gift box and the ring, the interstitials of every third level, the rating dialog.</summary>

@@ -1,3 +1,6 @@
+using Pairloop.Game.Level;
+using Pairloop.Game.Services;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>The settings panel's switches, stored and applied, and the level picker.</summary>

@@ -1,4 +1,7 @@
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
 using Pairloop.Game.Tests.Services;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Navigation;
 

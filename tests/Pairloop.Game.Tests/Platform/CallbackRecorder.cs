@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Platform;
 
 /// <summary>Records an advert's call-backs and the threads they came on; waits for the close.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Pairloop.Game.Platform;
 
 namespace Pairloop.Game.Tests.Platform;
 

@@ -1,4 +1,5 @@
-using Pairloop.Game;
+using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
 
 namespace Pairloop.Game.Tests.Regression;
 

@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Services;
 
 /// <summary>One advert of <see cref="FakeAdverts"/>. Its call-backs come on the thread that calls <see cref="Watch"/> or <see cref="CloseEarly"/>.</summary>

@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Services;
 
 /// <summary>An advertising service under the test's control: adverts load at once when <see cref="Fills"/>, and the test plays the viewer.</summary>

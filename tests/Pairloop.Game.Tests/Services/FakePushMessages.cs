@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Services;
 
 /// <summary>A push client the test sends tokens and messages through.</summary>

@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Services;
 
 /// <summary>A social SDK whose start-up the test finishes (or fails), and which can cover and uncover the game.</summary>

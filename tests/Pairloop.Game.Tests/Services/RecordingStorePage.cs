@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Services;
 
 /// <summary>Counts how often the store page was opened.</summary>

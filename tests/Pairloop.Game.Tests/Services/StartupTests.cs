@@ -1,3 +1,7 @@
+using Pairloop.Game.Composition;
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Services;
 
 /// <summary>The social SDK, the attribution client and the push listener as the game scene starts them.</summary>
@@ -24,7 +28,7 @@ public sealed class StartupTests
         run.Services.Social.FinishInitialize(succeeded: true);
         Assert.Equal(1, run.Services.Social.Activations);
 
-        SceneManager.LoadScene(GameScene.Index);
+        SceneManager.LoadScene(Scenes.Game);
         run.Game.Frames(2);
         Assert.Equal((1, 2), (run.Services.Social.Initializations, run.Services.Social.Activations));
         Assert.Equal([Key, Key], run.Services.Attribution.ConnectedKeys);
@@ -101,7 +105,7 @@ public sealed class StartupTests
         run.Services.Social.SetGameShown(false);
 
         // The running SDK is not started again: it tells the component of the level it started in, gone by now.
-        SceneManager.LoadScene(GameScene.Index);
+        SceneManager.LoadScene(Scenes.Game);
         run.Game.Seconds(1f);
         var props = run.Game.Props();
         var covered = props.Select(p => p.Transform.Position).ToList();

@@ -1,3 +1,5 @@
+using Pairloop.Game.Platform;
+
 namespace Pairloop.Game.Tests.Services;
 
 /// <summary>

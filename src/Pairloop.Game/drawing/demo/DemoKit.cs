@@ -1,4 +1,4 @@
-using Pairloop.Game;
+using Pairloop.Game.Matching;
 
 namespace Inkloom.Demo;
 

@@ -1,0 +1,41 @@
+namespace Pairloop.Game.Art;
+
+/// <summary>
+/// The six background pictures of the play area and its ground, drawn in code on first use and shared
+/// from then on. Calm, light gradients with a soft pattern each, so the saturated props stand out.
+/// </summary>
+public static class Backgrounds
+{
+    public const int Count = 6;
+    public const int Width = 256;
+    public const int Height = 512;
+
+    private static readonly Lock s_lock = new();
+    private static readonly Texture2D?[] s_pictures = new Texture2D?[Count];
+    private static Texture2D? s_ground;
+
+    /// <summary>Background 1 to 6.</summary>
+    public static Texture2D Get(int index)
+    {
+        if (index is < 1 or > Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, "Backgrounds run from 1 to 6.");
+        }
+        lock (s_lock)
+        {
+            return s_pictures[index - 1] ??= BackgroundPainter.Paint(index, Width, Height);
+        }
+    }
+
+    /// <summary>The ground of the play area: a soft, nearly white floor, translucent towards its rim.</summary>
+    public static Texture2D Ground
+    {
+        get
+        {
+            lock (s_lock)
+            {
+                return s_ground ??= BackgroundPainter.PaintGround(256);
+            }
+        }
+    }
+}

@@ -1,0 +1,70 @@
+namespace Pairloop.Game.Composition;
+
+/// <summary>
+/// Where everything of the game scene stands, in one place. Props move in the plane z = 0; the camera
+/// looks at it along +Z from <see cref="CameraDistance"/> units away, and the ground lies a little
+/// behind it. The play area is the rectangle spanned by the edge points; at the camera's field of view
+/// it fits a 9:16 portrait window with room for a prop's radius on every side and the HUD at the top.
+/// </summary>
+public static class SceneLayout
+{
+    /// <summary>Distance from the camera to the props' plane; the drawing tool's chalk sits at this depth.</summary>
+    public const float CameraDistance = 41.1f;
+
+    /// <summary>Vertical field of view: 2 x 41.1 x tan(20 degrees) = 29.9 units of height in view.</summary>
+    public const float FieldOfView = 40f;
+
+    /// <summary>Width over height that is always fully in view; a narrower window widens the view.</summary>
+    public const float PlayAreaAspect = 9f / 16f;
+
+    /// <summary>The camera's position: straight in front of the middle of the play area.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 0f, -CameraDistance);
+
+    /// <summary>The directional light's turn: from above, slightly left, shining into the scene.</summary>
+    public static readonly Vector3 LightEuler = new(35f, -20f, 0f);
+
+    /// <summary>The depth of the props' plane, which is also the drawing surface.</summary>
+    public const float PlaySurfaceZ = 0f;
+
+    /// <summary>Half the width of the play area: the x of the left and right edge points.</summary>
+    public const float HalfWidth = 7f;
+
+    /// <summary>Half the height of the play area: the y of the top and bottom edge points.</summary>
+    public const float HalfHeight = 12f;
+
+    /// <summary>x of the top and bottom edge points.</summary>
+    public static readonly float[] TopBottomPointsX = [-6f, -3f, 0f, 3f, 6f];
+
+    /// <summary>y of the left and right edge points.</summary>
+    public static readonly float[] LeftRightPointsY = [-9f, -4.5f, 0f, 4.5f, 9f];
+
+    /// <summary>x of the spawn-point columns.</summary>
+    public static readonly float[] SpawnColumnsX = [-4.5f, 0f, 4.5f];
+
+    /// <summary>y of the spawn-point rows.</summary>
+    public static readonly float[] SpawnRowsY = [-9f, -4.5f, 0f, 4.5f, 9f];
+
+    /// <summary>Depth of the ground quad, behind the props (whose radius is 1).</summary>
+    public const float GroundZ = 2f;
+
+    /// <summary>Depth of the level's background picture, behind the ground.</summary>
+    public const float BackdropZ = 6f;
+
+    /// <summary>Size of the ground quad: larger than the view at its depth.</summary>
+    public static readonly Vector2 GroundSize = new(20f, 34f);
+
+    /// <summary>Thickness of the ground's and the drawing surface's box colliders.</summary>
+    public const float SurfaceThickness = 0.1f;
+
+    /// <summary>Scale of every prop and power-up model.</summary>
+    public const float PropScale = 1f;
+
+    /// <summary>The volume of the freeze and slow-motion zones: the whole play area and its rim.</summary>
+    public static readonly Vector3 ZoneSize = new(2f * HalfWidth + 4f, 2f * HalfHeight + 4f, 6f);
+
+    /// <summary>A zone hides itself this long after it is shown: just after its 7 s restore, so a next use runs nearly its full time.</summary>
+    public const float ZoneShownSeconds = 7.1f;
+
+    /// <summary>Radius of the slow sphere a gesture places where it starts.</summary>
+    public const float SlowSphereRadius = 3f;
+}

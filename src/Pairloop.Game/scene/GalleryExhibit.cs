@@ -1,4 +1,0 @@
-namespace Pairloop.Game;
-
-/// <summary>One model of the gallery: what it shows, the renderer that shows it and its burst.</summary>
-public sealed record GalleryExhibit(PropModel Model, MeshRenderer Renderer, ParticleSystem Burst);

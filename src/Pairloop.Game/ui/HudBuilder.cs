@@ -1,0 +1,132 @@
+using Pairloop.Game.Art;
+
+namespace Pairloop.Game.Ui;
+
+/// <summary>
+/// The in-play HUD: home and settings at the top corners, the level in between, the moves and pairs
+/// counters under it with the skip advert beside them, the power-up bar along the bottom and the hints
+/// of the first levels above it. Only the buttons take the pointer, so drawing over the rest works.
+/// </summary>
+public sealed class HudBuilder
+{
+    private readonly Transform _column;
+
+    private HudBuilder(Transform hud)
+    {
+        var column = UiKit.Widget("HudColumn", hud);
+        column.AnchorMin = new Vector2(0.5f, 0f);
+        column.AnchorMax = new Vector2(0.5f, 1f);
+        column.SizeDelta = new Vector2(UiLayout.CanvasResolution.X, 0f);
+        _column = column.Transform;
+    }
+
+    public Button HomeButton { get; private set; } = null!;
+    public Button SettingsButton { get; private set; } = null!;
+    public Button SkipButton { get; private set; } = null!;
+    public Text LevelText { get; private set; } = null!;
+    public Text MovesText { get; private set; } = null!;
+    public Text PairsText { get; private set; } = null!;
+
+    /// <summary>The moves counter, hidden in the tutorial levels.</summary>
+    public GameObject MovesUI { get; private set; } = null!;
+
+    public Text SlowMoCountText { get; private set; } = null!;
+    public Text FreezeCountText { get; private set; } = null!;
+    public Text Plus2CountText { get; private set; } = null!;
+
+    /// <summary>The power-up slots by power-up, for the bar's buttons to be put on.</summary>
+    public GameObject SlowMoSlot { get; private set; } = null!;
+    public GameObject FreezeSlot { get; private set; } = null!;
+    public GameObject Plus2Slot { get; private set; } = null!;
+
+    public GameObject TutorialText { get; private set; } = null!;
+    public GameObject StartGameText { get; private set; } = null!;
+
+    /// <summary>Builds the HUD into the HUD canvas; the buttons are bound later, by <see cref="GameUi"/>.</summary>
+    public static HudBuilder Build(Transform hud)
+    {
+        var builder = new HudBuilder(hud);
+        builder.TopRow();
+        builder.Counters();
+        builder.PowerUpBar();
+        builder.TutorialText = builder.Hint("tutorialText", "Draw a loop around two matching props");
+        builder.StartGameText = builder.Hint("startGameText", "Clear every pair before the moves run out!");
+        return builder;
+    }
+
+    /// <summary>A hidden hint on a light card above the power-up bar.</summary>
+    public GameObject Hint(string name, string text)
+    {
+        var card = UiKit.Panel(name, _column, UiLayout.HintSize, UiLayout.Cream.WithAlpha(UiLayout.HintOpacity), UiLayout.PillCorner);
+        card.RaycastTarget = false;
+        UiKit.Place(card.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.HintBottom), UiLayout.HintSize);
+        var label = UiKit.Label("Text", card.Transform, text, UiLayout.HintFontSize, UiLayout.Ink, shadow: false);
+        label.Rect!.Stretch(16f);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
+    }
+
+    private void TopRow()
+    {
+        HomeButton = UiKit.IconButton("HomeButton", _column, IconPainter.Home, UiLayout.Grape, UiLayout.RoundButtonSize);
+        UiKit.Place(HomeButton.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(UiLayout.HudMargin, -UiLayout.HudMargin), UiLayout.RoundButtonSize);
+        SettingsButton = UiKit.IconButton("SettingsButton", _column, IconPainter.Gear, UiLayout.Sky, UiLayout.RoundButtonSize);
+        UiKit.Place(SettingsButton.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.HudMargin, -UiLayout.HudMargin), UiLayout.RoundButtonSize);
+
+        var pill = Pill("LevelPill", UiLayout.Grape, UiLayout.LevelTextSize);
+        UiKit.Place(pill.Rect!, new Vector2(0.5f, 1f), new Vector2(0f, -UiLayout.LevelTextTop), UiLayout.LevelTextSize);
+        LevelText = UiKit.Label("levelText", pill.Transform, "Level - 1", UiLayout.LevelFontSize, Color.White);
+    }
+
+    private void Counters()
+    {
+        var offset = (UiLayout.CounterSize.X + UiLayout.CounterGap) * 0.5f;
+        var moves = Pill("movesUI", UiLayout.Sky, UiLayout.CounterSize);
+        UiKit.Place(moves.Rect!, new Vector2(0.5f, 1f), new Vector2(-offset, -UiLayout.CounterTop), UiLayout.CounterSize);
+        MovesText = UiKit.Label("movesText", moves.Transform, "Moves - 0", UiLayout.CounterFontSize, Color.White);
+        MovesUI = moves.GameObject;
+
+        var pairs = Pill("pairsUI", UiLayout.Berry, UiLayout.CounterSize);
+        UiKit.Place(pairs.Rect!, new Vector2(0.5f, 1f), new Vector2(offset, -UiLayout.CounterTop), UiLayout.CounterSize);
+        PairsText = UiKit.Label("pairsText", pairs.Transform, "Pairs - 0", UiLayout.CounterFontSize, Color.White);
+
+        SkipButton = UiKit.Button("SkipButton", _column, "Skip", UiLayout.Coral, UiLayout.SkipButtonSize, fontSize: UiLayout.BodySize);
+        UiKit.Place(SkipButton.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.HudMargin, -UiLayout.SkipTop), UiLayout.SkipButtonSize);
+        var badge = UiKit.AdBadge(SkipButton.Transform, new Vector2(0.5f, 0f));
+        badge.AnchoredPosition = new Vector2(0f, -UiLayout.SkipBadgeDrop);
+        var caption = SkipButton.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        caption.AnchorMin = new Vector2(0f, 0.25f);
+    }
+
+    private void PowerUpBar()
+    {
+        var bar = UiKit.Panel("PowerUpBar", _column, UiLayout.PowerUpBarSize, UiLayout.Cream.WithAlpha(UiLayout.PowerUpBarOpacity));
+        bar.RaycastTarget = false;
+        UiKit.Place(bar.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.PowerUpBarBottom), UiLayout.PowerUpBarSize);
+        (SlowMoSlot, SlowMoCountText) = Slot(bar.Transform, "SlowMo", "Slow", UiLayout.Grape, -1);
+        (FreezeSlot, FreezeCountText) = Slot(bar.Transform, "Freeze", "Freeze", UiLayout.Ice, 0);
+        (Plus2Slot, Plus2CountText) = Slot(bar.Transform, "Plus2", "+2", UiLayout.Mint, 1);
+    }
+
+    private static (GameObject Slot, Text Count) Slot(Transform bar, string name, string caption, Color color, int column)
+    {
+        var tile = UiKit.Panel(name + "Slot", bar, UiLayout.PowerUpSlotSize, color, UiLayout.ButtonCorner);
+        tile.RaycastTarget = false;
+        tile.Rect!.AnchoredPosition = new Vector2(column * UiLayout.PowerUpSlotSpacing, 0f);
+        UiKit.Label("Caption", tile.Transform, caption, UiLayout.BodySize, Color.White);
+        var badge = UiKit.Panel("CountBadge", tile.Transform, UiLayout.PowerUpCountSize, UiLayout.Sun);
+        badge.Shape = ImageShape.Circle;
+        badge.RaycastTarget = false;
+        badge.Rect!.Anchor(1f, 1f);
+        badge.Rect.Pivot = new Vector2(0.7f, 0.7f);
+        var count = UiKit.Label(name + "CountText", badge.Transform, "0", UiLayout.CountSize, Color.White);
+        return (tile.GameObject, count);
+    }
+
+    private Image Pill(string name, Color color, Vector2 size)
+    {
+        var pill = UiKit.Panel(name, _column, size, color, UiLayout.PillCorner);
+        pill.RaycastTarget = false;
+        return pill;
+    }
+}

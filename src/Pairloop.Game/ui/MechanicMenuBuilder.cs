@@ -1,0 +1,91 @@
+using Pairloop.Game.Art;
+using Pairloop.Game.Level;
+
+namespace Pairloop.Game.Ui;
+
+/// <summary>
+/// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, and over the slicing and
+/// black-hole controls their lock covers, which swallow the pointer while the mechanic is locked. The
+/// black-hole cover offers the early unlock for a rewarded video. Opened from a result screen the menu
+/// has no way back: after a win the next level is already stored, so only a choice may follow.
+/// </summary>
+public sealed class MechanicMenuBuilder
+{
+    public GameObject Menu { get; private init; } = null!;
+    public Button Drawing { get; private init; } = null!;
+    public Button Slicing { get; private init; } = null!;
+    public Button BlackHole { get; private init; } = null!;
+    public GameObject SlicingLockOverlay { get; private init; } = null!;
+    public GameObject BlackHoleLockOverlay { get; private init; } = null!;
+    public Button UnlockBlackHole { get; private init; } = null!;
+
+    /// <summary>Back to the level; only offered when the menu was opened from the HUD during play.</summary>
+    public Button Close { get; private init; } = null!;
+
+    /// <summary>Builds the hidden menu into a dialog canvas, bound to the navigation operations.</summary>
+    public static MechanicMenuBuilder Build(Transform canvas, UIManager ui)
+    {
+        var menu = UiKit.Backdrop("selectionMenu", canvas);
+        var panel = UiKit.Panel("Panel", menu.Transform, UiLayout.MenuPanelSize, UiLayout.Cream);
+        var title = UiKit.Label("Title", panel.Transform, "Choose how to play", UiLayout.HeadingSize, UiLayout.Ink, shadow: false);
+        title.Alignment = TextAnchor.UpperCenter;
+        title.Rect!.Stretch(UiLayout.MenuTitleTop);
+
+        var drawing = Choice(panel.Transform, "Drawing", "Draw", "Loop around a pair", UiLayout.Grape, 0, ui.Drawing);
+        var slicing = Choice(panel.Transform, "Slicing", "Slice", "Swipe through a pair", UiLayout.Sky, 1, ui.Slicing);
+        var blackHole = Choice(panel.Transform, "BlackHole", "Black hole", "Hold to swallow a pair", UiLayout.Ink, 2, ui.BlackHole);
+        var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Unlocks at level " + UIManager.SlicingLevel);
+        var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Unlocks at level " + UIManager.BlackHoleLevel);
+        var unlock = UiKit.Button("UnlockBlackHoleButton", blackHoleLock.Transform, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, ui.unlockBlackHole, UiLayout.BodySize);
+        UiKit.Place(unlock.GetComponent<RectTransform>()!, UiLayout.UnlockButtonAnchor, Vector2.Zero, UiLayout.UnlockAdButtonSize);
+        unlock.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.8f, 1f);
+        UiKit.AdBadge(unlock.Transform, new Vector2(0.86f, 0.5f));
+        var close = UiKit.IconButton("CloseButton", panel.Transform, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
+        UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.CloseInset, -UiLayout.CloseInset), UiLayout.CloseCrossSize);
+        var shown = menu.GameObject;
+        var cross = close.GameObject;
+        close.OnClick += () =>
+        {
+            shown.SetActive(false);
+            cross.SetActive(false);
+        };
+        cross.SetActive(false);
+        menu.GameObject.SetActive(false);
+        return new MechanicMenuBuilder
+        {
+            Menu = menu.GameObject,
+            Drawing = drawing,
+            Slicing = slicing,
+            BlackHole = blackHole,
+            SlicingLockOverlay = slicingLock.GameObject,
+            BlackHoleLockOverlay = blackHoleLock.GameObject,
+            UnlockBlackHole = unlock,
+            Close = close,
+        };
+    }
+
+    private static Button Choice(Transform panel, string name, string caption, string line, Color color, int row, Action choose)
+    {
+        var button = UiKit.Button(name + "Button", panel, "", color, UiLayout.MechanicButtonSize, choose);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY[row]);
+        var head = UiKit.Label("Caption", button.Transform, caption, UiLayout.HeadingSize, Color.White);
+        head.Rect!.AnchorMin = new Vector2(0f, 0.42f);
+        var sub = UiKit.Label("Line", button.Transform, line, UiLayout.BodySize * 0.85f, Color.White.WithAlpha(0.92f));
+        sub.Rect!.AnchorMax = new Vector2(1f, 0.46f);
+        return button;
+    }
+
+    /// <summary>A dark cover exactly over a mechanic's control, with a lock and the level it opens at.</summary>
+    private static Image Lock(Transform panel, string name, int row, string text)
+    {
+        var cover = UiKit.Panel(name, panel, UiLayout.MechanicButtonSize, UiLayout.LockShade, UiLayout.ButtonCorner);
+        cover.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY[row]);
+        // The black-hole cover keeps its lower half for the unlock offer.
+        var textBottom = row == 2 ? 0.5f : 0f;
+        var icon = UiKit.Icon("Lock", cover.Transform, IconPainter.Lock, UiLayout.LockIconSize, Color.White);
+        icon.Rect!.Anchor(UiLayout.LockIconAnchor.X, UiLayout.LockIconAnchor.Y);
+        var label = UiKit.Label("Text", cover.Transform, text, UiLayout.BodySize, Color.White);
+        label.Rect!.AnchorMin = new Vector2(UiLayout.LockTextLeft, textBottom);
+        return cover;
+    }
+}

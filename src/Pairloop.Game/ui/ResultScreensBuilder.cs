@@ -1,0 +1,136 @@
+using Pairloop.Game.Art;
+using Pairloop.Game.Level;
+
+namespace Pairloop.Game.Ui;
+
+/// <summary>
+/// The content of the result screens, put on the panels the scene made for them: the win screen with
+/// its congratulation and the gift box that fills, the tutorial's win screen, and the fail screen with
+/// the ring around the five-more-moves advert. Each screen's components sit on the screen itself, so
+/// they start when it first shows.
+/// </summary>
+public sealed class ResultScreensBuilder
+{
+    /// <summary>What the win screen may say; one is picked each time it first shows.</summary>
+    public static readonly string[] WinTexts = ["Fantastic!", "Great job!", "Brilliant!", "Awesome!", "Superb!", "Nailed it!", "Well played!"];
+
+    public Button WinNext { get; private init; } = null!;
+    public Button WinHome { get; private init; } = null!;
+    public Button TutorialNext { get; private init; } = null!;
+    public Button FailRetry { get; private init; } = null!;
+    public Button FailHome { get; private init; } = null!;
+    public Button FiveMoves { get; private init; } = null!;
+    public WinScreenManger WinScreen { get; private init; } = null!;
+    public FailScreenManager FailScreen { get; private init; } = null!;
+
+    public static ResultScreensBuilder Build(GameSceneUi screens, UIManager ui)
+    {
+        var (winManager, winNext, winHome) = Win(screens.WinScreen, ui);
+        var tutorialNext = Tutorial(screens.WinscreenTutorial, ui);
+        var (failManager, fiveMoves, retry, home) = Fail(screens.FailScreen, ui);
+        return new ResultScreensBuilder
+        {
+            WinNext = winNext,
+            WinHome = winHome,
+            TutorialNext = tutorialNext,
+            FailRetry = retry,
+            FailHome = home,
+            FiveMoves = fiveMoves,
+            WinScreen = winManager,
+            FailScreen = failManager,
+        };
+    }
+
+    private static (WinScreenManger, Button, Button) Win(GameObject screen, UIManager ui)
+    {
+        var panel = Panel(screen, UiLayout.ResultPanelSize);
+        var text = UiKit.Label("winText", panel, WinTexts[0], UiLayout.TitleSize, UiLayout.Berry);
+        UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.WinTextY), UiLayout.WinTextSize);
+
+        var box = UiKit.Widget("GiftBox", panel);
+        UiKit.Place(box, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.GiftBoxY), UiLayout.GiftBoxSize);
+        var empty = UiKit.Icon("Empty", box.Transform, IconPainter.Gift, UiLayout.GiftBoxSize, UiLayout.GiftEmptyTint);
+        empty.Rect!.Stretch();
+        var fill = UiKit.Icon("fillGiftBox", box.Transform, IconPainter.Gift, UiLayout.GiftBoxSize, Color.White);
+        fill.Rect!.Stretch();
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillAmount = 0f;
+
+        var next = UiKit.Button("NextButton", panel, "Next level", UiLayout.Mint, UiLayout.WideButtonSize, ui.NextLevel);
+        next.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.FirstButtonY);
+        var home = UiKit.Button("HomeButton", panel, "Home", UiLayout.Grape, UiLayout.WideButtonSize, ui.HomeButtonWinScreen);
+        home.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.SecondButtonY);
+
+        var manager = screen.AddComponent<WinScreenManger>();
+        manager.fillGiftBox = fill;
+        var words = screen.AddComponent<WinScreenCustomTExt>();
+        words.winTextList = WinTexts;
+        words.winText = text;
+        return (manager, next, home);
+    }
+
+    private static Button Tutorial(GameObject screen, UIManager ui)
+    {
+        var panel = Panel(screen, UiLayout.TutorialPanelSize);
+        var text = UiKit.Label("Text", panel, "You've got the hang of it!", UiLayout.CaptionSize, UiLayout.Grape);
+        UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.TutorialTextY), UiLayout.WinTextSize);
+        var next = UiKit.Button("NextButton", panel, "Next level", UiLayout.Mint, UiLayout.WideButtonSize, ui.NextLevel);
+        next.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.TutorialButtonY);
+        return next;
+    }
+
+    private static (FailScreenManager, Button, Button, Button) Fail(GameObject screen, UIManager ui)
+    {
+        var panel = Panel(screen, UiLayout.ResultPanelSize);
+        var text = UiKit.Label("Text", panel, "So close! Want five more moves?", UiLayout.BodySize, UiLayout.Ink, shadow: false);
+        UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.FailTextY), UiLayout.FailTextSize);
+
+        var track = UiKit.Panel("RingTrack", panel, UiLayout.RingSize, UiLayout.RingTrack);
+        track.Shape = ImageShape.Ring;
+        track.RingThickness = UiLayout.RingThickness;
+        track.RaycastTarget = false;
+        track.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.RingY);
+        var ring = UiKit.Panel("circleFill", panel, UiLayout.RingSize, UiLayout.Sun);
+        ring.Shape = ImageShape.Ring;
+        ring.RingThickness = UiLayout.RingThickness;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0f;
+        ring.RaycastTarget = false;
+        ring.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.RingY);
+
+        var manager = screen.AddComponent<FailScreenManager>();
+        manager.circleFill = ring;
+        manager.failScreenPanel = panel.GameObject;
+
+        var offer = UiKit.Button("FiveMovesButton", panel, "", UiLayout.Coral, UiLayout.FiveMovesButtonSize, manager.WatchAdToAdd5Moves);
+        offer.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        offer.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.RingY);
+        var plus = UiKit.Label("Plus5", offer.Transform, "+5", UiLayout.TitleSize * 1.3f, Color.White);
+        plus.Rect!.AnchorMin = new Vector2(0f, 0.38f);
+        var moves = UiKit.Label("Moves", offer.Transform, "moves", UiLayout.BodySize, Color.White);
+        moves.Rect!.AnchorMin = new Vector2(0f, 0.2f);
+        moves.Rect.AnchorMax = new Vector2(1f, 0.45f);
+        UiKit.AdBadge(offer.Transform, UiLayout.FiveMovesBadgeAnchor);
+
+        var retry = UiKit.Button("RetryButton", panel, "Retry", UiLayout.Sky, UiLayout.HalfButtonSize, ui.LevelFailReload);
+        retry.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-UiLayout.HalfButtonX, UiLayout.FailButtonsY);
+        var home = UiKit.Button("HomeButton", panel, "Home", UiLayout.Grape, UiLayout.HalfButtonSize, ui.HomeButtonFailScreen);
+        home.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(UiLayout.HalfButtonX, UiLayout.FailButtonsY);
+        return (manager, offer, retry, home);
+    }
+
+    /// <summary>The screen's panel, sized for its content, its title a little larger and softly shadowed.</summary>
+    private static Transform Panel(GameObject screen, Vector2 size)
+    {
+        var panel = screen.Transform.GetChild(0);
+        panel.GameObject.GetComponent<RectTransform>()!.SizeDelta = size;
+        panel.GameObject.GetComponent<Image>()!.Color = UiLayout.Cream;
+        if (panel.ChildCount > 0 && panel.GetChild(0).GameObject.GetComponent<Text>() is { } title)
+        {
+            title.FontSize = UiLayout.HeadingSize;
+            title.Color = UiLayout.Ink;
+            title.Rect!.Stretch(UiLayout.ResultTitleTop);
+        }
+        return panel;
+    }
+}

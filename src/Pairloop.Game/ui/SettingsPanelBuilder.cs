@@ -1,0 +1,157 @@
+using Pairloop.Game.Art;
+using Pairloop.Game.Level;
+
+namespace Pairloop.Game.Ui;
+
+/// <summary>
+/// The settings panel's content and the level picker. The card gets two rows, sound and vibration, each
+/// a whole-row control with a sliding switch, and a button to the picker: 50 levels on two pages behind
+/// tabs, the level being played marked, and a button that starts it over. The switches' component sits
+/// on an object of its own that is always shown, so the stored switches apply at every scene load.
+/// </summary>
+public sealed class SettingsPanelBuilder
+{
+    /// <summary>Row colours of the picker: one per five levels, as the backgrounds change.</summary>
+    private static readonly Color[] s_rowColors = [UiLayout.Sky, UiLayout.Mint, UiLayout.Grape, UiLayout.Coral, UiLayout.Berry];
+
+    public SoundUI Sound { get; private init; } = null!;
+    public Button MusicSwitch { get; private init; } = null!;
+    public Button HapticSwitch { get; private init; } = null!;
+    public Button LevelsButton { get; private init; } = null!;
+    public CheatBuild Picker { get; private init; } = null!;
+    public GameObject LevelList { get; private init; } = null!;
+
+    /// <summary>The picker's level controls, level 1 first.</summary>
+    public IReadOnlyList<Button> LevelButtons { get; private init; } = [];
+
+    /// <summary>The picker's page tabs: levels 1 to 25, then 26 to 50.</summary>
+    public IReadOnlyList<Button> PageTabs { get; private init; } = [];
+
+    public Button RestartButton { get; private init; } = null!;
+    public Button PickerClose { get; private init; } = null!;
+
+    public static SettingsPanelBuilder Build(Transform canvas, DialogsBuilder dialogs)
+    {
+        var card = dialogs.SettingsPanel.Transform.GetChild(0);
+        card.GameObject.GetComponent<RectTransform>()!.SizeDelta = PanelsLayout.SettingsCardSize;
+        var sound = new GameObject("SoundUI").AddComponent<SoundUI>();
+        sound.settingDialogBox = dialogs.SettingsPanel;
+        dialogs.SettingsClose.OnClick += sound.Close;
+
+        var music = Row(card, "MusicButton", "Sound", 0, sound.MusicToggle);
+        var haptic = Row(card, "HapticButton", "Vibration", 1, sound.HapticToggle);
+        var switches = UiKit.Widget("Switches", card);
+        UiKit.Place(switches, new Vector2(0f, 1f), PanelsLayout.SwitchesOrigin, Vector2.Zero);
+        (sound.musicCircle, sound.musicCircleBK) = Switch(switches.Transform, "music", SoundUI.MusicOnPosition.Y);
+        (sound.hapticCircle, sound.hapticCircleBK) = Switch(switches.Transform, "haptic", SoundUI.HapticOnPosition.Y);
+
+        var picker = new GameObject("CheatBuild").AddComponent<CheatBuild>();
+        var levels = UiKit.Button("LevelsButton", card, "Choose level", UiLayout.Sky, UiLayout.WideButtonSize, picker.OpenLevelList);
+        levels.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, PanelsLayout.LevelsButtonY);
+
+        var (list, cells, tabs, restart, close) = BuildLevelList(canvas, picker);
+        picker.levelList = list;
+        return new SettingsPanelBuilder
+        {
+            Sound = sound,
+            MusicSwitch = music,
+            HapticSwitch = haptic,
+            LevelsButton = levels,
+            Picker = picker,
+            LevelList = list,
+            LevelButtons = cells,
+            PageTabs = tabs,
+            RestartButton = restart,
+            PickerClose = close,
+        };
+    }
+
+    /// <summary>A faint whole-row control with its name at the left; the switch is drawn over its right end.</summary>
+    private static Button Row(Transform card, string name, string caption, int row, Action toggle)
+    {
+        var button = UiKit.Button(name, card, "", UiLayout.Ink.WithAlpha(0.06f), PanelsLayout.SettingRowSize, toggle);
+        var top = PanelsLayout.FirstRowTop + row * -(SoundUI.HapticOnPosition.Y - SoundUI.MusicOnPosition.Y);
+        UiKit.Place(button.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -top), PanelsLayout.SettingRowSize);
+        button.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        var label = UiKit.Label("Caption", button.Transform, caption, UiLayout.CaptionSize, UiLayout.Ink, shadow: false);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Rect!.AnchorMin = new Vector2(0f, 0f);
+        label.Rect.SizeDelta = new Vector2(-PanelsLayout.RowLabelLeft, 0f);
+        label.Rect.AnchoredPosition = new Vector2(PanelsLayout.RowLabelLeft * 0.5f, 0f);
+        return button;
+    }
+
+    /// <summary>A rounded track with a white knob on it; both let the pointer through to the row.</summary>
+    private static (GameObject Knob, Image Track) Switch(Transform frame, string name, float y)
+    {
+        var track = UiKit.Panel(name + "CircleBK", frame, PanelsLayout.SwitchTrackSize, SoundUI.OnColor, PanelsLayout.SwitchTrackSize.Y * 0.5f);
+        track.RaycastTarget = false;
+        UiKit.Place(track.Rect!, new Vector2(0f, 1f), new Vector2(PanelsLayout.SwitchTrackX, y), PanelsLayout.SwitchTrackSize);
+        track.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+        var knob = UiKit.Panel(name + "Circle", frame, new Vector2(PanelsLayout.KnobSize, PanelsLayout.KnobSize), Color.White);
+        knob.Shape = ImageShape.Circle;
+        knob.RaycastTarget = false;
+        UiKit.Place(knob.Rect!, new Vector2(0f, 1f), new Vector2(SoundUI.MusicOnPosition.X, y), knob.Rect!.SizeDelta);
+        knob.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+        return (knob.GameObject, track);
+    }
+
+    private static (GameObject, Button[], Button[], Button, Button) BuildLevelList(Transform canvas, CheatBuild picker)
+    {
+        var backdrop = UiKit.Backdrop("levelList", canvas);
+        var card = UiKit.Panel("Panel", backdrop.Transform, PanelsLayout.PickerSize, UiLayout.Cream).Transform;
+        var title = UiKit.Label("Title", card, "Choose a level", UiLayout.HeadingSize, UiLayout.Ink, shadow: false);
+        title.Alignment = TextAnchor.UpperCenter;
+        title.Rect!.Stretch(UiLayout.ResultTitleTop);
+        var close = UiKit.IconButton("CloseButton", card, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
+        UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.CloseInset, -UiLayout.CloseInset), UiLayout.CloseCrossSize);
+        var shown = backdrop.GameObject;
+        close.OnClick += () => shown.SetActive(false);
+
+        Action[] handlers =
+        [
+            picker.Level1, picker.Level2, picker.Level3, picker.Level4, picker.Level5, picker.Level6, picker.Level7, picker.Level8, picker.Level9, picker.Level10,
+            picker.Level11, picker.Level12, picker.Level13, picker.Level14, picker.Level15, picker.Level16, picker.Level17, picker.Level18, picker.Level19, picker.Level20,
+            picker.Level21, picker.Level22, picker.Level23, picker.Level24, picker.Level25, picker.Level26, picker.Level27, picker.Level28, picker.Level29, picker.Level30,
+            picker.Level31, picker.Level32, picker.Level33, picker.Level34, picker.Level35, picker.Level36, picker.Level37, picker.Level38, picker.Level39, picker.Level40,
+            picker.Level41, picker.Level42, picker.Level43, picker.Level44, picker.Level45, picker.Level46, picker.Level47, picker.Level48, picker.Level49, picker.Level50,
+        ];
+        var pageCount = handlers.Length / PanelsLayout.PickerPageSize;
+        var pages = backdrop.GameObject.AddComponent<LevelPickerPages>();
+        pages.pages = new GameObject[pageCount];
+        pages.tabs = new Image[pageCount];
+        pages.cells = new Image[handlers.Length];
+        pages.tabOn = UiLayout.Grape;
+        pages.tabOff = UiLayout.Slate;
+        pages.current = UiLayout.Sun;
+        var tabs = new Button[pageCount];
+        var cells = new Button[handlers.Length];
+        for (var p = 0; p < pageCount; p++)
+        {
+            var first = p * PanelsLayout.PickerPageSize + 1;
+            var page = p;
+            tabs[p] = UiKit.Button("Tab" + first, card, $"{first} - {first + PanelsLayout.PickerPageSize - 1}", UiLayout.Slate, PanelsLayout.PickerTabSize, () => pages.Show(page), UiLayout.BodySize);
+            tabs[p].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((p - (pageCount - 1) * 0.5f) * 2f * PanelsLayout.PickerTabX, PanelsLayout.PickerTabY);
+            pages.tabs[p] = tabs[p].GetComponent<Image>()!;
+            var grid = UiKit.Widget("Page" + (p + 1), card);
+            grid.AnchoredPosition = new Vector2(0f, PanelsLayout.PickerGridY);
+            pages.pages[p] = grid.GameObject;
+        }
+        for (var i = 0; i < handlers.Length; i++)
+        {
+            var onPage = i % PanelsLayout.PickerPageSize;
+            var column = onPage % PanelsLayout.PickerColumns;
+            var row = onPage / PanelsLayout.PickerColumns;
+            var half = (PanelsLayout.PickerColumns - 1) * 0.5f;
+            var colour = s_rowColors[(i / PanelsLayout.PickerColumns) % s_rowColors.Length];
+            var cell = UiKit.Button("Level" + (i + 1), pages.pages[i / PanelsLayout.PickerPageSize].Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), colour, PanelsLayout.LevelCellSize, handlers[i], UiLayout.CaptionSize);
+            cell.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((column - half) * PanelsLayout.LevelCellSpacing, (half - row) * PanelsLayout.LevelCellSpacing);
+            cells[i] = cell;
+            pages.cells[i] = cell.GetComponent<Image>()!;
+        }
+        var restart = UiKit.Button("RestartButton", card, "Restart this level", UiLayout.Coral, UiLayout.WideButtonSize, picker.ResetLevel);
+        restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, PanelsLayout.PickerRestartY);
+        backdrop.GameObject.SetActive(false);
+        return (backdrop.GameObject, cells, tabs, restart, close);
+    }
+}

@@ -1,0 +1,182 @@
+namespace Pairloop.Game.Ui;
+
+/// <summary>
+/// Where the HUD, the mechanic menu, the result screens and the dialogs stand, how big they are and
+/// their colours, in one place. Units are those of the 1080 x 1920 reference canvas; the HUD lives in a
+/// column of the reference width that runs the window's full height, centred, so that a wide window
+/// keeps it over the play area.
+/// </summary>
+public static class UiLayout
+{
+    // Palette: bright, friendly, with one dark ink for text on light panels.
+    public static readonly Color Ink = Color.FromHex("#2E2A4F");
+    public static readonly Color SoftShadow = new(0.08f, 0.05f, 0.2f, 0.35f);
+    public static readonly Color Cream = Color.FromHex("#FFFDF6");
+    public static readonly Color Dim = new(0.1f, 0.06f, 0.22f, 0.6f);
+    public static readonly Color Grape = Color.FromHex("#7B5CF0");
+    public static readonly Color Sky = Color.FromHex("#3FA9F5");
+    public static readonly Color Berry = Color.FromHex("#FF5C8A");
+    public static readonly Color Mint = Color.FromHex("#2FC98B");
+    public static readonly Color Sun = Color.FromHex("#FFB52E");
+    public static readonly Color Coral = Color.FromHex("#FF7A45");
+    public static readonly Color Ice = Color.FromHex("#6FD3F7");
+    public static readonly Color Slate = Color.FromHex("#8C88A8");
+    public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f);
+    public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
+    public static readonly Color RingTrack = new(0.55f, 0.53f, 0.66f, 0.25f);
+    public const float PowerUpBarOpacity = 0.85f;
+
+    // Shared shapes.
+    public const float PanelCorner = 56f;
+    public const float ButtonCorner = 40f;
+    public const float PillCorner = 44f;
+
+    /// <summary>An icon's share of its round button.</summary>
+    public const float IconScale = 0.55f;
+
+    /// <summary>How far a card's close cross sits in from its top-right corner.</summary>
+    public const float CloseInset = 32f;
+
+    // Type sizes.
+    public const float TitleSize = 84f;
+    public const float HeadingSize = 64f;
+    public const float CaptionSize = 56f;
+    public const float BodySize = 46f;
+    public const float SmallSize = 34f;
+    public const float CountSize = 44f;
+
+    // HUD: the top row (home, level, settings), the counters below it, skip under settings.
+    public const float HudMargin = 36f;
+    public static readonly Vector2 RoundButtonSize = new(136f, 136f);
+    public static readonly Vector2 LevelTextSize = new(600f, 120f);
+    public const float LevelTextTop = 40f;
+    public const float LevelFontSize = 80f;
+    public static readonly Vector2 CounterSize = new(300f, 96f);
+    public const float CounterFontSize = 50f;
+    public const float CounterTop = 190f;
+    public const float CounterGap = 24f;
+    public static readonly Vector2 SkipButtonSize = new(156f, 104f);
+    public const float SkipTop = 186f;
+    public static readonly Vector2 AdBadgeSize = new(100f, 54f);
+    public const float SkipBadgeDrop = 16f;
+
+    // HUD: the power-up bar along the bottom.
+    public static readonly Vector2 PowerUpBarSize = new(760f, 200f);
+    public const float PowerUpBarBottom = 40f;
+    public static readonly Vector2 PowerUpSlotSize = new(200f, 160f);
+    public const float PowerUpSlotSpacing = 240f;
+    public static readonly Vector2 PowerUpCountSize = new(84f, 84f);
+    public static readonly Vector2 PowerUpIconSize = new(88f, 88f);
+    public static readonly Vector2 PowerUpIconAnchor = new(0.5f, 0.63f);
+    public const float PowerUpCaptionTop = 0.36f;
+    public static readonly Vector2 PowerUpAdBadgeAnchor = new(0.78f, 0.96f);
+    public static readonly Vector2 PowerUpLockIconSize = new(64f, 64f);
+    public const float PowerUpLockOpacity = 0.86f;
+
+    // HUD: what using a power-up shows: a tint over the play area while its zone runs, a banner under the counters.
+    public const float PowerUpTintOpacity = 0.16f;
+    public static readonly Vector2 PowerUpBannerSize = new(560f, 96f);
+    public const float PowerUpBannerTop = 320f;
+    public const float PowerUpBannerOpacity = 0.85f;
+
+    // The dialog that says why a power-up is still locked.
+    public static readonly Vector2 PowerUpDialogSize = new(860f, 860f);
+    public static readonly Vector2 PowerUpDialogBadgeSize = new(220f, 220f);
+    public const float PowerUpDialogBadgeY = 150f;
+    public const float PowerUpDialogBodyY = -90f;
+    public static readonly Vector2 PowerUpDialogBodySize = new(740f, 180f);
+    public const float PowerUpDialogButtonY = -300f;
+
+    // HUD: the hints of levels 1 and 3, above the power-up bar.
+    public static readonly Vector2 HintSize = new(980f, 110f);
+    public const float HintFontSize = 42f;
+    public const float HintOpacity = 0.8f;
+    public const float HintBottom = 280f;
+
+    // Mechanic menu.
+    public static readonly Vector2 MenuPanelSize = new(900f, 1080f);
+    public static readonly Vector2 MechanicButtonSize = new(720f, 230f);
+    public static readonly float[] MechanicButtonY = [190f, -60f, -310f];
+    public const float MenuTitleTop = 70f;
+    public static readonly Vector2 UnlockAdButtonSize = new(440f, 92f);
+    public static readonly Vector2 LockIconSize = new(96f, 96f);
+    public static readonly Vector2 LockIconAnchor = new(0.12f, 0.5f);
+    public const float LockTextLeft = 0.2f;
+    public static readonly Vector2 UnlockButtonAnchor = new(0.6f, 0.27f);
+
+    // Result screens.
+    public static readonly Vector2 ResultPanelSize = new(900f, 1240f);
+    public const float ResultTitleTop = 56f;
+    public static readonly Vector2 WinTextSize = new(820f, 110f);
+    public const float WinTextY = 370f;
+    public static readonly Vector2 GiftBoxSize = new(420f, 420f);
+    public const float GiftBoxY = 60f;
+    public static readonly Vector2 WideButtonSize = new(620f, 150f);
+    public static readonly Vector2 HalfButtonSize = new(360f, 150f);
+    public const float FirstButtonY = -300f;
+    public const float FailButtonsY = -420f;
+    public const float SecondButtonY = -480f;
+    public const float HalfButtonX = 200f;
+    public static readonly Vector2 TutorialPanelSize = new(880f, 760f);
+    public const float TutorialTextY = 100f;
+    public const float TutorialButtonY = -210f;
+    public static readonly Vector2 FailTextSize = new(800f, 100f);
+    public const float FailTextY = 400f;
+    public static readonly Vector2 RingSize = new(440f, 440f);
+    public const float RingThickness = 30f;
+    public const float RingY = 60f;
+    public static readonly Vector2 FiveMovesButtonSize = new(330f, 330f);
+    public static readonly Vector2 FiveMovesBadgeAnchor = new(0.5f, 0.12f);
+
+    // Dialogs: rating and settings.
+    public static readonly Vector2 RatingPanelSize = new(860f, 820f);
+    public static readonly Vector2 SettingsPanelSize = new(860f, 900f);
+    public const float DialogBodyY = 50f;
+    public static readonly Vector2 DialogBodySize = new(740f, 140f);
+    public const float StarSize = 110f;
+    public const float StarSpacing = 124f;
+    public const float StarsY = 190f;
+    public const float DialogFirstButtonY = -110f;
+    public const float DialogSecondButtonY = -280f;
+    public static readonly Vector2 CloseCrossSize = new(110f, 110f);
+
+    // The bare result screens of the game scene and the power-up notes.
+    /// <summary>How long a power-up's "+1" note stays on screen.</summary>
+    public const float PowerUpNoteSeconds = 1.2f;
+
+    /// <summary>The UI's reference resolution (portrait).</summary>
+    public static readonly Vector2 CanvasResolution = new(1080f, 1920f);
+
+    /// <summary>Height of the HUD bar at the top of the window, in canvas units.</summary>
+    public const float HudHeight = 120f;
+
+    /// <summary>Size of the result screens' panels, in canvas units.</summary>
+    public static readonly Vector2 ScreenPanelSize = new(880f, 640f);
+
+    /// <summary>Size of the finished screen's button, in canvas units.</summary>
+    public static readonly Vector2 ScreenButtonSize = new(520f, 150f);
+
+    /// <summary>Where the finished screen's button sits on its panel (fractions of the panel).</summary>
+    public static readonly Vector2 ScreenButtonAnchor = new(0.5f, 0.15f);
+
+    /// <summary>Corner radius of the screens' panels, in canvas units.</summary>
+    public const float ScreenPanelCorner = 48f;
+
+    /// <summary>Margin between a panel's edge and its title, in canvas units.</summary>
+    public const float ScreenTitleMargin = 40f;
+
+    /// <summary>Where a power-up's note shows (fractions of the window) and its size in canvas units.</summary>
+    public static readonly Vector2 NoteAnchor = new(0.5f, 0.7f);
+
+    /// <inheritdoc cref="NoteAnchor"/>
+    public static readonly Vector2 NoteSize = new(900f, 120f);
+
+    /// <summary>Font sizes in canvas units.</summary>
+    public const float ScreenTitleFontSize = 72f;
+
+    /// <inheritdoc cref="ScreenTitleFontSize"/>
+    public const float ScreenButtonFontSize = 60f;
+
+    /// <inheritdoc cref="ScreenTitleFontSize"/>
+    public const float NoteFontSize = 64f;
+}
