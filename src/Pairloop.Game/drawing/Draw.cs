@@ -1,5 +1,4 @@
 using Pairloop.Game.Level;
-using Pairloop.Game.Platform;
 
 namespace Inkloom;
 
@@ -12,7 +11,7 @@ namespace Inkloom;
 /// </summary>
 /// <remarks>
 /// In a scene without a running <see cref="GameManager"/> (the tool's own scenes) the level never ends,
-/// moves never run short and nothing is spent.
+/// moves never run short and nothing is spent: no "-1" note and no haptic pulse either.
 /// </remarks>
 public partial class Draw : Behaviour
 {
@@ -564,8 +563,7 @@ public partial class Draw : Behaviour
 
     private void Release(Vector3 pointer)
     {
-        var m = MovesLeft;
-        if (m < 1)
+        if (MovesLeft < 1)
         {
             return;
         }
@@ -581,16 +579,7 @@ public partial class Draw : Behaviour
         distance = Vector3.Distance(startPos, endPos);
         if (distance >= distanceCompare || shapeDrawn)
         {
-            if (Game is { } game)
-            {
-                game.movesLeft = m - 1;
-            }
-            if (minusOneEffect is not null)
-            {
-                minusOneEffect.SetActive(false);
-                minusOneEffect.SetActive(true);
-            }
-            GameServices.Haptics.HeavyImpact();
+            Game?.SpendMove(minusOneEffect);
             shapeDrawn = false;
         }
     }

@@ -105,6 +105,21 @@ public sealed class GameManager : Behaviour
         StartCoroutine(SetMechanics());
     }
 
+    /// <summary>
+    /// Spends one move for a gesture that earned its cost: one off <see cref="movesLeft"/>, the gesture's
+    /// "-1" note hidden and shown again so that it rises afresh, and a heavy haptic pulse.
+    /// </summary>
+    public void SpendMove(GameObject? minusOneEffect)
+    {
+        movesLeft--;
+        if (minusOneEffect is not null)
+        {
+            minusOneEffect.SetActive(false);
+            minusOneEffect.SetActive(true);
+        }
+        GameServices.Haptics.HeavyImpact();
+    }
+
     /// <summary>Two more moves, for a control bound in the scene.</summary>
     public void IncreaseMoves() => movesLeft += 2;
 

@@ -1,5 +1,4 @@
 using Pairloop.Game.Level;
-using Pairloop.Game.Platform;
 
 namespace Pairloop.Game.Matching;
 
@@ -130,13 +129,7 @@ public sealed class BlackHoleInstance : Behaviour
         Destroy(tempSlowSphere);
         if (deltaTime > CostSeconds)
         {
-            game.movesLeft--;
-            if (minusOneEffect is not null)
-            {
-                minusOneEffect.SetActive(false);
-                minusOneEffect.SetActive(true);
-            }
-            GameServices.Haptics.HeavyImpact();
+            game.SpendMove(minusOneEffect);
         }
         if (once)
         {

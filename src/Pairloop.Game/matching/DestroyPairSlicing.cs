@@ -1,5 +1,4 @@
 using Pairloop.Game.Level;
-using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Matching;
@@ -149,13 +148,7 @@ public sealed class DestroyPairSlicing : Behaviour
         distance = Vector3.Distance(startPos, endPos);
         if (distance >= MoveCostPixels && buttonDown)
         {
-            game.movesLeft--;
-            if (minusOneEffect is not null)
-            {
-                minusOneEffect.SetActive(false);
-                minusOneEffect.SetActive(true);
-            }
-            GameServices.Haptics.HeavyImpact();
+            game.SpendMove(minusOneEffect);
         }
         buttonDown = false;
         if (hitPropList.Count == 2 && Mover(hitPropList[0]) is { } first && Mover(hitPropList[1]) is { } second &&

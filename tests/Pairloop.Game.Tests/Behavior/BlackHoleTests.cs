@@ -126,6 +126,26 @@ public sealed class BlackHoleTests
     }
 
     [Fact]
+    public void AMoveSpentWhileTheMinusOneStillRises_StartsItAfresh()
+    {
+        using var game = new HoleGame();
+        game.Arrange(true);
+        var note = game.Hole.minusOneEffect!;
+        var lifetime = note.GetComponent<RisingNote>()!.lifetime;
+        var hold = lifetime * 0.6f;
+        game.Hold(Middle, hold);
+        game.Hold(Middle, hold);
+        Assert.True(note.ActiveSelf, "the first note has not run its course at the second release");
+
+        // Past the first note's end, short of the second's.
+        game.Game.Seconds(lifetime * 0.6f);
+        Assert.True(note.ActiveSelf, "the second spend started the note again");
+        Assert.Equal(2, game.Haptics.Pulses);
+        game.Game.Seconds(lifetime * 0.5f);
+        Assert.False(note.ActiveSelf);
+    }
+
+    [Fact]
     public void ATap_MakesNothing_AndLeavesTheLastSphereAlone()
     {
         using var game = new HoleGame();

@@ -126,6 +126,18 @@ public sealed class DrawStrokeTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAMatchControllerAShapeCostsNothing()
+    {
+        var note = new GameObject("Minus One");
+        note.SetActive(false);
+        using var scene = new DrawingScene(configure: d => d.minusOneEffect = note);
+        scene.Stroke(Outlines.Circle(20), framesPerPoint: 3);
+        Assert.Single(scene.Drawn);
+        Assert.False(note.ActiveSelf, "no move spent, no -1");
+        Assert.Equal(0, _haptics.Pulses);
+    }
+
+    [Fact]
     public void TheLastMoveIsSpentAndThenPressesDoNothing()
     {
         using var scene = GameScene(moves: 1);
