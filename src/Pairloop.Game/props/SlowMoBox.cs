@@ -6,57 +6,12 @@ namespace Pairloop.Game.Props;
 /// The slow-motion power-up's zone: while shown it slows every prop mover it touches to 0.5, and every 7 s of
 /// scaled time it gives the props it caught the level speed back and lowers its flag.
 /// </summary>
-public sealed class SlowMoBox : Behaviour
+public sealed class SlowMoBox : PowerUpZone<SlowMoBox>
 {
-    /// <summary>Seconds a slow motion lasts.</summary>
-    public const float Seconds = 7f;
-
     /// <summary>The speed of a slowed prop.</summary>
     public const float SlowSpeed = 0.5f;
 
-    /// <summary>The zone of the loaded scene, set when it is first shown.</summary>
-    public static SlowMoBox? get;
+    protected override float CaughtSpeed => SlowSpeed;
 
-    /// <summary>Every mover caught, in contact order; never emptied.</summary>
-    public List<GameObject> props = [];
-
-    /// <summary>"CurrentLevel" read at start.</summary>
-    public int currentLevel;
-
-    /// <summary>Seconds running since first shown or since the last restore.</summary>
-    public float deltaTime;
-
-    protected override void Awake() => get = this;
-
-    protected override void Start() => currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
-
-    protected override void OnEnable() => GameManager.get.slowPowerupActive = true;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.GetComponent<MoveObject>() is { } mover)
-        {
-            mover.speed = SlowSpeed;
-            props.Add(other.GameObject);
-        }
-    }
-
-    protected override void Update()
-    {
-        deltaTime += Time.DeltaTime;
-        if (deltaTime > Seconds)
-        {
-            MoveObject.RestoreLevelSpeed(props, currentLevel);
-            deltaTime = 0f;
-            GameManager.get.slowPowerupActive = false;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (get == this)
-        {
-            get = null;
-        }
-    }
+    protected override void SetFlag(GameManager game, bool running) => game.slowPowerupActive = running;
 }
