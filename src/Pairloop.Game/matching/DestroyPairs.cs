@@ -1,95 +1,9 @@
-using System.Collections;
-using Pairloop.Game.Props;
-
 namespace Pairloop.Game.Matching;
 
 /// <summary>
-/// The pair collector a gesture attaches to the volume it made. It counts the props that touch the
-/// volume during its first 0.05 s of scaled time, then decides once: exactly two props, both of one
-/// kind, are removed together with the collector's own object; anything else removes nothing and the
-/// owner takes the volume away. Power-up props that touch it are collected at once. A prop that is
-/// already being removed, or that was counted before, is not counted.
+/// The pair collector of a drawn shape: the drawing mechanic attaches it to every shape it builds with a
+/// mesh collision shape. A match removes the pair and the shape with it.
 /// </summary>
-public sealed class DestroyPairs : Behaviour
+public sealed class DestroyPairs : PairCollector
 {
-    /// <summary>Seconds of scaled time the collector listens before its one decision.</summary>
-    public const float ListenSeconds = 0.05f;
-
-    private int[] counter = null!;
-    private int totalCounter;
-
-    /// <summary>The props counted, in contact order; never cleared.</summary>
-    public List<GameObject> props = null!;
-
-    protected override void Awake() => props = [];
-
-    protected override void Start()
-    {
-        counter = new int[PropKinds.Count];
-        StartCoroutine(DestroyProps());
-    }
-
-    protected override void OnTriggerEnter(Collider other) => Classify(other.GameObject, counter, ref totalCounter, props);
-
-    private IEnumerator DestroyProps()
-    {
-        yield return new WaitForSeconds(ListenSeconds);
-        if (totalCounter != 2)
-        {
-            yield break;
-        }
-        for (var i = 0; i < counter.Length; i++)
-        {
-            if (counter[i] == 2)
-            {
-                RemovePair(props, GameObject);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Counts one contact: a prop of kind n goes in counter n - 1 and the list, a power-up prop is
-    /// collected. A prop being removed or already listed is passed over.
-    /// </summary>
-    internal static void Classify(GameObject other, int[] counter, ref int totalCounter, List<GameObject> props)
-    {
-        var mover = other.GetComponent<MoveObject>();
-        if (mover is { isRemoving: true })
-        {
-            return;
-        }
-        var kind = PropKinds.KindOf(other.Tag);
-        if (kind > 0)
-        {
-            if (props.Contains(other))
-            {
-                return;
-            }
-            counter[kind - 1]++;
-            totalCounter++;
-            props.Add(other);
-            return;
-        }
-        mover?.CollectPowerUp();
-    }
-
-    /// <summary>
-    /// Removes the two listed props and the collector's object, unless one of them has gone or is
-    /// already being removed by another gesture: half a pair is never removed.
-    /// </summary>
-    internal static void RemovePair(List<GameObject> props, GameObject collector)
-    {
-        var first = Mover(props[0]);
-        var second = Mover(props[1]);
-        if (first is null || second is null)
-        {
-            return;
-        }
-        first.StartDestroy();
-        second.StartDestroy();
-        Destroy(collector);
-    }
-
-    private static MoveObject? Mover(GameObject prop) =>
-        prop.Exists() && prop.GetComponent<MoveObject>() is { isRemoving: false } mover ? mover : null;
 }
