@@ -1,3 +1,5 @@
+using static Pairloop.Game.Art.SdfPainter;
+
 namespace Pairloop.Game.Art;
 
 /// <summary>Paints the background pictures and the ground pixel by pixel.</summary>
@@ -5,7 +7,6 @@ internal static class BackgroundPainter
 {
     public static Texture2D Paint(int index, int width, int height)
     {
-        var texture = new Texture2D(width, height) { Name = $"Background {index}", FilterMode = FilterMode.Bilinear };
         var (bottom, top, ink) = index switch
         {
             1 => ("#BFE6FF", "#E8FBF2", "#FFFFFF"),
@@ -19,45 +20,33 @@ internal static class BackgroundPainter
         var high = Color.FromHex(top);
         var mark = Color.FromHex(ink);
         var confetti = index == 4 ? Confetti(width, height) : [];
-        for (var y = 0; y < height; y++)
+        return PaintPixels($"Background {index}", width, height, (x, y) =>
         {
             var ground = Color.Lerp(low, high, y / (float)(height - 1));
-            for (var x = 0; x < width; x++)
+            var (strength, colour) = index switch
             {
-                var (strength, colour) = index switch
-                {
-                    1 => (Dots(x, y), mark),
-                    2 => (Waves(x, y), mark),
-                    3 => (Stripes(x, y), mark),
-                    4 => ConfettiAt(confetti, x, y),
-                    5 => (Hexes(x, y), mark),
-                    _ => (Stars(x, y), mark),
-                };
-                texture.SetPixel(x, y, Color.Lerp(ground, colour, strength));
-            }
-        }
-        texture.Apply();
-        return texture;
+                1 => (Dots(x, y), mark),
+                2 => (Waves(x, y), mark),
+                3 => (Stripes(x, y), mark),
+                4 => ConfettiAt(confetti, x, y),
+                5 => (Hexes(x, y), mark),
+                _ => (Stars(x, y), mark),
+            };
+            return Color.Lerp(ground, colour, strength);
+        });
     }
 
     /// <summary>A white mat, strongest in the middle and fading out towards a rounded rim.</summary>
     public static Texture2D PaintGround(int size)
     {
-        var texture = new Texture2D(size, size) { Name = "Ground" };
         var half = size / 2f;
-        for (var y = 0; y < size; y++)
+        return PaintPixels("Ground", size, size, (x, y) =>
         {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = MathF.Max(MathF.Abs(x + 0.5f - half) - half * 0.6f, 0f);
-                var dy = MathF.Max(MathF.Abs(y + 0.5f - half) - half * 0.6f, 0f);
-                var rim = MathF.Sqrt(dx * dx + dy * dy) / (half * 0.4f);
-                var alpha = 0.38f * (1f - Smooth(0.55f, 1f, rim));
-                texture.SetPixel(x, y, Color.White.WithAlpha(alpha));
-            }
-        }
-        texture.Apply();
-        return texture;
+            var dx = MathF.Max(MathF.Abs(x + 0.5f - half) - half * 0.6f, 0f);
+            var dy = MathF.Max(MathF.Abs(y + 0.5f - half) - half * 0.6f, 0f);
+            var rim = MathF.Sqrt(dx * dx + dy * dy) / (half * 0.4f);
+            return Color.White.WithAlpha(0.38f * (1f - Smooth(0.55f, 1f, rim)));
+        });
     }
 
     private static float Dots(int x, int y)
@@ -164,11 +153,5 @@ internal static class BackgroundPainter
     {
         var h = MathF.Sin(a * 127.1f + b * 311.7f) * 43758.5453f;
         return h - MathF.Floor(h);
-    }
-
-    private static float Smooth(float edge0, float edge1, float x)
-    {
-        var t = MathUtil.Clamp01((x - edge0) / (edge1 - edge0));
-        return t * t * (3f - 2f * t);
     }
 }

@@ -9,24 +9,18 @@ internal static class BlackHolePainter
     /// </summary>
     public static Texture2D Halo(int size, float rimAt)
     {
-        var texture = new Texture2D(size, size) { Name = "Black hole halo" };
         var rim = 1f / rimAt;
         var hot = new Color(1f, 0.9f, 1f);
         var glow = new Color(0.72f, 0.38f, 1f);
         var arm = new Color(0.33f, 0.12f, 0.72f);
         var half = size / 2f;
-        for (var y = 0; y < size; y++)
+        return SdfPainter.PaintPixels("Black hole halo", size, size, (x, y) =>
         {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f - half) / half;
-                var dy = (y + 0.5f - half) / half;
-                var r = MathF.Sqrt(dx * dx + dy * dy);
-                texture.SetPixel(x, y, Pixel(r, MathF.Atan2(dy, dx), rim, hot, glow, arm));
-            }
-        }
-        texture.Apply();
-        return texture;
+            var dx = (x + 0.5f - half) / half;
+            var dy = (y + 0.5f - half) / half;
+            var r = MathF.Sqrt(dx * dx + dy * dy);
+            return Pixel(r, MathF.Atan2(dy, dx), rim, hot, glow, arm);
+        });
     }
 
     private static Color Pixel(float r, float angle, float rim, Color hot, Color glow, Color arm)

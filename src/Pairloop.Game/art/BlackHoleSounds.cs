@@ -1,9 +1,10 @@
+using static Pairloop.Game.Art.SoundKit;
+
 namespace Pairloop.Game.Art;
 
 /// <summary>The black hole's sound, made from code like the others.</summary>
 public static class BlackHoleSounds
 {
-    private const int SampleRate = 22050;
     private const float HoldSeconds = 2.5f;
     private static readonly Dictionary<float, AudioClip> s_hums = [];
 
@@ -13,18 +14,22 @@ public static class BlackHoleSounds
     /// </summary>
     public static AudioClip Hum(float riseSeconds)
     {
-        if (s_hums.TryGetValue(riseSeconds, out var known))
+        if (!s_hums.TryGetValue(riseSeconds, out var clip))
         {
-            return known;
+            clip = MakeHum(riseSeconds);
+            s_hums[riseSeconds] = clip;
         }
+        return clip;
+    }
+
+    private static AudioClip MakeHum(float riseSeconds)
+    {
         var seconds = riseSeconds + HoldSeconds;
-        var samples = new float[(int)(SampleRate * seconds)];
         var noise = new System.Random(23);
         double phase = 0, beat = 0;
-        float low = 0f;
-        for (var i = 0; i < samples.Length; i++)
+        var low = 0f;
+        return Render("Black hole hum", seconds, t =>
         {
-            var t = i / (float)SampleRate;
             var grown = MathF.Min(1f, t / riseSeconds);
             var pitch = 62f + 118f * MathF.Pow(grown, 0.8f);
             phase += 2 * Math.PI * pitch / SampleRate;
@@ -32,14 +37,9 @@ public static class BlackHoleSounds
             var p = (float)phase;
             var tone = 0.5f * MathF.Sin(p) + 0.22f * MathF.Sin(2f * p + 0.3f) + 0.1f * MathF.Sin(3f * p) + 0.28f * MathF.Sin((float)beat);
             // A rushing wind under the tone, darker at first and brighter as the hole widens.
-            var white = (float)noise.NextDouble() * 2f - 1f;
-            low += (0.03f + 0.12f * grown) * (white - low);
+            LowPass(ref low, Noise(noise), 0.03f + 0.12f * grown);
             var swell = 0.45f + 0.55f * grown;
-            var envelope = MathF.Min(1f, t / 0.08f) * MathF.Min(1f, (seconds - t) / 0.6f);
-            samples[i] = MathF.Tanh(1.4f * (tone + low * (0.8f + 1.6f * grown))) * swell * envelope * 0.8f;
-        }
-        var clip = new AudioClip("Black hole hum", samples, SampleRate);
-        s_hums[riseSeconds] = clip;
-        return clip;
+            return MathF.Tanh(1.4f * (tone + low * (0.8f + 1.6f * grown))) * swell * Fade(t, seconds, 0.08f, 0.6f) * 0.8f;
+        });
     }
 }

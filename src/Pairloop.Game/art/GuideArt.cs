@@ -1,11 +1,13 @@
 using Pairloop.Game.Ui;
+using static Pairloop.Game.Art.Sdf;
+using static Pairloop.Game.Art.SdfPainter;
 
 namespace Pairloop.Game.Art;
 
 /// <summary>
-/// The coloured pictures of the announcements and guides, painted from distance functions like the
+/// The coloured pictures of the announcements and guides, painted with <see cref="SdfPainter"/> like the
 /// icons: a pointing hand, the bright trail of a slice and a swirling black hole. Coordinates run from
-/// -1 to 1 with y up; edges are smoothed over about a pixel.
+/// -1 to 1 with y up.
 /// </summary>
 internal static class GuideArt
 {
@@ -16,7 +18,7 @@ internal static class GuideArt
     private static Texture2D? s_hole;
 
     /// <summary>A white hand pointing up, outlined in the UI's ink.</summary>
-    public static Texture2D Hand => s_hand ??= Paint("Hand", static (x, y) =>
+    public static Texture2D Hand => s_hand ??= Paint("Hand", Pixels, static (x, y) =>
     {
         var finger = Capsule(x, y, new Vector2(-0.1f, 0.05f), new Vector2(-0.1f, 0.78f), 0.15f);
         var palm = Box(x - 0.08f, y + 0.38f, 0.34f, 0.34f) - 0.14f;
@@ -26,11 +28,11 @@ internal static class GuideArt
             Capsule(x, y, new Vector2(-0.38f, -0.3f), new Vector2(-0.62f, -0.02f), 0.13f));
         var shape = MathF.Min(MathF.Min(finger, palm), knuckles);
         var ink = UiLayout.Ink;
-        return Over(Layer(ink, shape - 0.06f), Color.White, Coverage(shape));
+        return Over(Layer(ink, shape - 0.06f, Pixels), Color.White, Coverage(shape, Pixels));
     });
 
     /// <summary>A slightly curved blade trail rising to the right, thick and bright at its head, thin and faint at its tail.</summary>
-    public static Texture2D Slash => s_slash ??= Paint("Slash", static (x, y) =>
+    public static Texture2D Slash => s_slash ??= Paint("Slash", Pixels, static (x, y) =>
     {
         var t = Math.Clamp((x + 0.95f) / 1.9f, 0f, 1f);
         var centre = 0.32f * x - 0.1f * (1f - x * x);
@@ -38,64 +40,19 @@ internal static class GuideArt
         var head = MathF.Sqrt(Math.Clamp((0.95f - x) / 0.25f, 0f, 1f));
         var width = (0.012f + 0.07f * t * t) * head;
         var trail = MathF.Max(MathF.Abs(y - centre) * 0.95f - width, MathF.Abs(x) - 0.95f);
-        var glow = Layer(UiLayout.Sky.WithAlpha(0.6f * t), trail - 0.035f);
-        return Over(glow, Color.White, Coverage(trail) * (0.35f + 0.65f * t));
+        var glow = Layer(UiLayout.Sky.WithAlpha(0.6f * t), trail - 0.035f, Pixels);
+        return Over(glow, Color.White, Coverage(trail, Pixels) * (0.35f + 0.65f * t));
     });
 
     /// <summary>A dark core in a glowing ring with spiral arms.</summary>
-    public static Texture2D Hole => s_hole ??= Paint("Black hole", static (x, y) =>
+    public static Texture2D Hole => s_hole ??= Paint("Black hole", Pixels, static (x, y) =>
     {
         var r = MathF.Sqrt(x * x + y * y);
         var angle = MathF.Atan2(y, x);
         var arms = 0.5f + 0.5f * MathF.Sin(3f * angle + 9f * r);
         var halo = MathF.Max(0f, 1f - MathF.Abs(r - 0.55f) / 0.42f);
         var glow = Color.Lerp(UiLayout.Grape, UiLayout.Berry, arms).WithAlpha(halo * (0.55f + 0.45f * arms));
-        var core = Coverage(r - 0.36f);
+        var core = Coverage(r - 0.36f, Pixels);
         return Over(glow, Color.FromHex("#120C24"), core);
     });
-
-    private static Texture2D Paint(string name, Func<float, float, Color> colour)
-    {
-        var texture = new Texture2D(Pixels, Pixels) { Name = name };
-        for (var py = 0; py < Pixels; py++)
-        {
-            for (var px = 0; px < Pixels; px++)
-            {
-                texture.SetPixel(px, py, colour((px + 0.5f) / Pixels * 2f - 1f, (py + 0.5f) / Pixels * 2f - 1f));
-            }
-        }
-        texture.Apply();
-        return texture;
-    }
-
-    private static float Coverage(float distance) => Math.Clamp(0.5f - distance * Pixels * 0.5f, 0f, 1f);
-
-    private static Color Layer(Color colour, float distance) => colour.WithAlpha(colour.A * Coverage(distance));
-
-    private static Color Over(Color under, Color top, float alpha)
-    {
-        var a = alpha + under.A * (1f - alpha);
-        if (a <= 0f)
-        {
-            return Color.Clear;
-        }
-        var mix = Color.Lerp(under, top, alpha / a);
-        return mix with { A = a };
-    }
-
-    private static float Box(float x, float y, float halfWidth, float halfHeight)
-    {
-        var dx = MathF.Abs(x) - halfWidth;
-        var dy = MathF.Abs(y) - halfHeight;
-        var outside = MathF.Sqrt(MathF.Max(dx, 0f) * MathF.Max(dx, 0f) + MathF.Max(dy, 0f) * MathF.Max(dy, 0f));
-        return outside + MathF.Min(MathF.Max(dx, dy), 0f);
-    }
-
-    private static float Capsule(float x, float y, Vector2 a, Vector2 b, float radius)
-    {
-        var p = new Vector2(x, y);
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t) - radius;
-    }
 }

@@ -41,14 +41,9 @@ public static class PropModels
     {
         ArgumentNullException.ThrowIfNull(model);
         ArgumentNullException.ThrowIfNull(parent);
-        var burst = new GameObject($"{model.Tag} Burst", parent).AddComponent<ParticleSystem>();
+        var burst = ParticleBursts.OneShot(new GameObject($"{model.Tag} Burst", parent).AddComponent<ParticleSystem>(), 28, 0.55f);
         burst.PlayOnAwake = false;
-        burst.Looping = false;
-        burst.Duration = 0.1f;
-        burst.RateOverTime = 0f;
-        burst.Bursts = [(0f, 28)];
         burst.MaxParticles = 40;
-        burst.StartLifetime = 0.55f;
         burst.StartSpeed = 3.2f * model.Radius;
         burst.ShapeRadius = 0.5f * model.Radius;
         burst.StartSize = 0.32f * model.Radius;
@@ -56,8 +51,6 @@ public static class PropModels
         burst.StartColor = model.MainColor;
         burst.EndColor = model.GlowColor.WithAlpha(0f);
         burst.Gravity = new Vector3(0f, -3f, 0f);
-        // Blended rather than added: on the light backgrounds added light would wash out to white.
-        burst.Additive = false;
         return burst;
     }
 

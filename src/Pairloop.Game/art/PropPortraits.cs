@@ -47,20 +47,13 @@ internal static class PropPortraits
                 Triangle(points, shades, triangles[i], triangles[i + 1], triangles[i + 2], colour, depth, big);
             }
         }
-        var texture = new Texture2D(Pixels, Pixels) { Name = "Portrait " + model.Tag };
-        for (var y = 0; y < Pixels; y++)
+        return SdfPainter.PaintPixels("Portrait " + model.Tag, Pixels, Pixels, (x, y) =>
         {
-            for (var x = 0; x < Pixels; x++)
-            {
-                var model2 = Average(colour, big, x, y);
-                // The shadow is the model's own outline, lower and to the right.
-                var shadowAlpha = Average(colour, big, x - 4, y + 7).A * s_shadow.A;
-                var under = s_shadow.WithAlpha(shadowAlpha);
-                texture.SetPixel(x, y, Over(under, model2));
-            }
-        }
-        texture.Apply();
-        return texture;
+            var front = Average(colour, big, x, y);
+            // The shadow is the model's own outline, lower and to the right.
+            var shadowAlpha = Average(colour, big, x - 4, y + 7).A * s_shadow.A;
+            return SdfPainter.Over(s_shadow.WithAlpha(shadowAlpha), front, front.A);
+        });
     }
 
     /// <summary>Vertices turned and placed in picture pixels (x, y, depth), and their lit colours.</summary>
@@ -154,16 +147,5 @@ internal static class PropPortraits
             }
         }
         return a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / (Oversample * Oversample));
-    }
-
-    private static Color Over(Color under, Color top)
-    {
-        var a = top.A + under.A * (1f - top.A);
-        if (a <= 0f)
-        {
-            return Color.Clear;
-        }
-        var mix = Color.Lerp(under, top, top.A / a);
-        return mix with { A = a };
     }
 }

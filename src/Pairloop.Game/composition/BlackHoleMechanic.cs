@@ -113,17 +113,11 @@ public static class BlackHoleMechanic
     private static GameObject CollapseBurst()
     {
         var burst = GameObject.CreateTemplate("BlackHoleCollapse");
-        var effect = burst.AddComponent<ParticleSystem>();
+        var effect = ParticleBursts.OneShot(burst.AddComponent<ParticleSystem>(), 40, 0.4f);
         effect.PlayOnAwake = true;
-        effect.Looping = false;
-        effect.Duration = 0.1f;
-        effect.RateOverTime = 0f;
-        effect.Bursts = [(0f, 40)];
-        effect.StartLifetime = 0.4f;
         effect.EndSize = 0f;
         effect.StartColor = s_moteStart;
         effect.EndColor = s_moteEnd;
-        effect.Additive = false;
         effect.StopAction = ParticleStopAction.Destroy;
         return burst;
     }

@@ -94,18 +94,12 @@ public static class SlicingMechanic
     /// <summary>Where the blade meets a prop: a quick star of sparks that removes itself.</summary>
     private static GameObject HitBurst()
     {
-        var burst = GameObject.CreateTemplate("SliceHit").AddComponent<ParticleSystem>();
-        burst.Looping = false;
-        burst.Duration = 0.1f;
-        burst.RateOverTime = 0f;
-        burst.Bursts = [(0f, 26)];
-        burst.StartLifetime = 0.36f;
+        var burst = ParticleBursts.OneShot(GameObject.CreateTemplate("SliceHit").AddComponent<ParticleSystem>(), 26, 0.36f);
         burst.StartSpeed = 6f;
         burst.StartSize = 0.42f;
         burst.EndSize = 0f;
         burst.StartColor = new Color(1f, 0.85f, 0.2f, 1f);
         burst.EndColor = s_spark.WithAlpha(0f);
-        burst.Additive = false;
         burst.PlayOnAwake = true;
         burst.StopAction = ParticleStopAction.Destroy;
         return burst.GameObject;
