@@ -50,23 +50,20 @@ public static class DrawUtility
         var plane = s.zPosition + s.faceOffset;
         // The body's middle: on the plane, or half a depth behind it so that the front face lies on the
         // plane (front anchor), or half a depth before it so that the back face does (back anchor).
-        var middle = s.anchor switch
-        {
-            Draw.Anchor.Back => plane - h,
-            Draw.Anchor.Front => plane + h,
-            _ => plane,
-        };
+        var middle = Middle(s.anchor, plane, h);
         // The collision band's middle, by the same rule with its own anchor and depth.
-        var collisionMiddle = s.colAnchor switch
-        {
-            Draw.Anchor.Back => plane - hc,
-            Draw.Anchor.Front => plane + hc,
-            _ => plane,
-        };
+        var collisionMiddle = Middle(s.colAnchor, plane, hc);
         // The front face (the one the camera sees) lies half a depth before the middle, the back face half
         // a depth behind it; the collision band's back and front edges lie the same way about its middle.
         return (middle - h, middle + h, collisionMiddle + hc, collisionMiddle - hc);
     }
+
+    private static float Middle(Draw.Anchor anchor, float plane, float half) => anchor switch
+    {
+        Draw.Anchor.Back => plane - half,
+        Draw.Anchor.Front => plane + half,
+        _ => plane,
+    };
 
     /// <summary>
     /// Four vertices per edge, from point a to the next point b: for the side walls (a, back), (a, front),
