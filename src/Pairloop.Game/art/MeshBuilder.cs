@@ -1,3 +1,5 @@
+using Inkloom;
+
 namespace Pairloop.Game.Art;
 
 /// <summary>
@@ -219,7 +221,7 @@ public sealed class MeshBuilder
         var front = -depth / 2f;
         var back = depth / 2f;
         var flipped = IsMirrored(at);
-        var caps = Triangulate(points);
+        var caps = CapTriangles(points);
         foreach (var (z, towardsCamera) in (ReadOnlySpan<(float, bool)>)[(front, true), (back, false)])
         {
             if (towardsCamera && bulge > 0f)
@@ -232,7 +234,7 @@ public sealed class MeshBuilder
             {
                 AddVertex(new Vector3(p, z), color, at);
             }
-            for (var i = 0; i < caps.Count; i += 3)
+            for (var i = 0; i < caps.Length; i += 3)
             {
                 // The outline runs counter-clockwise in XY, which the camera sees as counter-clockwise too:
                 // the face towards it takes the corners the other way round.
@@ -444,68 +446,20 @@ public sealed class MeshBuilder
     // Grid lines bunch up towards the edges, where a rounded box bends.
     private static float Ease(float t) => 0.5f - 0.5f * MathF.Cos(MathF.PI * t);
 
-    private static float SignedArea(Vector2[] points)
+    private static float SignedArea(Vector2[] points) => Triangulator.Area([.. points]);
+
+    /// <summary>
+    /// Counter-clockwise triangles of a counter-clockwise outline, as indices into it. The drawing tool's ear
+    /// clipper gives them clockwise with the last found first, so the list is turned end to end; an outline
+    /// it could not finish comes back in the order found, already counter-clockwise, and stays as it is.
+    /// </summary>
+    private static int[] CapTriangles(Vector2[] points)
     {
-        var area = 0f;
-        for (var i = 0; i < points.Length; i++)
+        var triangles = new Triangulator([.. points]).Triangulate();
+        if (triangles.Length == 3 * (points.Length - 2))
         {
-            var p = points[i];
-            var q = points[(i + 1) % points.Length];
-            area += p.X * q.Y - q.X * p.Y;
+            Array.Reverse(triangles);
         }
-        return area / 2f;
+        return triangles;
     }
-
-    // Ear clipping of a counter-clockwise outline: counter-clockwise triangles as indices into it.
-    private static List<int> Triangulate(Vector2[] points)
-    {
-        var result = new List<int>();
-        var remaining = Enumerable.Range(0, points.Length).ToList();
-        var guard = points.Length * points.Length;
-        while (remaining.Count > 3 && guard-- > 0)
-        {
-            for (var i = 0; i < remaining.Count; i++)
-            {
-                var prev = remaining[(i + remaining.Count - 1) % remaining.Count];
-                var curr = remaining[i];
-                var next = remaining[(i + 1) % remaining.Count];
-                if (!IsEar(points, remaining, prev, curr, next))
-                {
-                    continue;
-                }
-                result.AddRange([prev, curr, next]);
-                remaining.RemoveAt(i);
-                break;
-            }
-        }
-        if (remaining.Count == 3)
-        {
-            result.AddRange(remaining);
-        }
-        return result;
-    }
-
-    private static bool IsEar(Vector2[] points, List<int> remaining, int prev, int curr, int next)
-    {
-        var a = points[prev];
-        var b = points[curr];
-        var c = points[next];
-        if (Cross(b - a, c - b) <= 1e-7f)
-        {
-            return false;
-        }
-        foreach (var other in remaining)
-        {
-            if (other != prev && other != curr && other != next && Inside(points[other], a, b, c))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c) =>
-        Cross(b - a, p - a) >= 0f && Cross(c - b, p - b) >= 0f && Cross(a - c, p - c) >= 0f;
-
-    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 }

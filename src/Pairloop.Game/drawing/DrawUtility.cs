@@ -16,7 +16,6 @@ public static class DrawUtility
     public static bool MeshWithPoints(List<Vector2> points, DrawSettings drawSettings, out Mesh graphicsMesh,
         out Mesh collisionMesh, out Draw.PolygonType convexity)
     {
-        var s = drawSettings;
         var p = new List<Vector2>(points);
         graphicsMesh = new Mesh { Name = "Graphics" };
         collisionMesh = new Mesh { Name = "Collisions" };
@@ -27,6 +26,19 @@ public static class DrawUtility
             p.Reverse();
         }
 
+        var depths = Depths(drawSettings);
+        var (side, collision) = SideAndCollisionVertices(p, drawSettings.axis, depths);
+        var sideTriangles = SideTriangles(p.Count);
+        FillGraphicsMesh(graphicsMesh, p, drawSettings, depths.Front, depths.Back, side, sideTriangles);
+        FillCollisionMesh(collisionMesh, collision, sideTriangles);
+        return true;
+    }
+
+    /// <summary>Where the faces and the collision band's two edges lie along the extrusion axis.</summary>
+    private static (float Front, float Back, float CollisionBack, float CollisionFront) Depths(DrawSettings s)
+    {
+        // Half the body's depth and half the collision band's; negated for the right and up axes, so that
+        // there the front face lies on the positive side.
         var h = s.sideLength * 0.5f;
         var hc = s.colDepth * 0.5f;
         if (s.axis != Axis.Forward)
@@ -34,117 +46,151 @@ public static class DrawUtility
             h = -h;
             hc = -hc;
         }
-        var depth = s.zPosition + s.faceOffset;
-        var zc = s.anchor switch
-        {
-            Draw.Anchor.Back => depth - h,
-            Draw.Anchor.Front => depth + h,
-            _ => depth,
-        };
-        var zf = zc - h;
-        var zb = zc + h;
-        var cz = s.colAnchor switch
-        {
-            Draw.Anchor.Back => depth - hc,
-            Draw.Anchor.Front => depth + hc,
-            _ => depth,
-        };
-        var c1 = cz + hc;
-        var c2 = cz - hc;
+        // The drawing plane: zPosition moved by faceOffset; the anchors set the body against it.
+        var plane = s.zPosition + s.faceOffset;
+        // The body's middle: on the plane, or half a depth behind it so that the front face lies on the
+        // plane (front anchor), or half a depth before it so that the back face does (back anchor).
+        var middle = Middle(s.anchor, plane, h);
+        // The collision band's middle, by the same rule with its own anchor and depth.
+        var collisionMiddle = Middle(s.colAnchor, plane, hc);
+        // The front face (the one the camera sees) lies half a depth before the middle, the back face half
+        // a depth behind it; the collision band's back and front edges lie the same way about its middle.
+        return (middle - h, middle + h, collisionMiddle + hc, collisionMiddle - hc);
+    }
 
+    private static float Middle(Draw.Anchor anchor, float plane, float half) => anchor switch
+    {
+        Draw.Anchor.Back => plane - half,
+        Draw.Anchor.Front => plane + half,
+        _ => plane,
+    };
+
+    /// <summary>
+    /// Four vertices per edge, from point a to the next point b: for the side walls (a, back), (a, front),
+    /// (b, back), (b, front); for the collision band the same four at its back and front edges, followed by
+    /// the first point at both, which no triangle uses.
+    /// </summary>
+    private static (Vector3[] Side, Vector3[] Collision) SideAndCollisionVertices(List<Vector2> p, Axis axis,
+        (float Front, float Back, float CollisionBack, float CollisionFront) depths)
+    {
         var n = p.Count;
-        var front = new Triangulator(p).Triangulate();
-        var frontVertices = new Vector3[n];
+        var side = new Vector3[4 * n];
+        var collision = new Vector3[(4 * n) + 2];
+        for (var i = 0; i < n; i++)
+        {
+            var a = p[i];
+            var b = p[i + 1 < n ? i + 1 : 0];
+            var q = 4 * i;
+            side[q] = a.ToVector3(axis, depths.Back);
+            side[q + 1] = a.ToVector3(axis, depths.Front);
+            side[q + 2] = b.ToVector3(axis, depths.Back);
+            side[q + 3] = b.ToVector3(axis, depths.Front);
+            collision[q] = a.ToVector3(axis, depths.CollisionBack);
+            collision[q + 1] = a.ToVector3(axis, depths.CollisionFront);
+            collision[q + 2] = b.ToVector3(axis, depths.CollisionBack);
+            collision[q + 3] = b.ToVector3(axis, depths.CollisionFront);
+        }
+        if (n > 0)
+        {
+            collision[4 * n] = p[0].ToVector3(axis, depths.CollisionBack);
+            collision[(4 * n) + 1] = p[0].ToVector3(axis, depths.CollisionFront);
+        }
+        return (side, collision);
+    }
+
+    /// <summary>
+    /// The graphics mesh: the front face's n vertices, then the side walls' 4n when they are built, then
+    /// the back face's n when it is built. Sub-mesh 0 holds the faces and sub-mesh 1 the walls, whose
+    /// indices are raised by n to step over the front face; the back face's indices are raised by its
+    /// first vertex, 5n after the walls or n without them.
+    /// </summary>
+    private static void FillGraphicsMesh(Mesh mesh, List<Vector2> p, DrawSettings s, float frontDepth, float backDepth,
+        Vector3[] sideVertices, int[] sideTriangles)
+    {
+        var n = p.Count;
+        var frontTriangles = new Triangulator(p).Triangulate();
+        var frontUv = FrontUVs(p, s);
+        var vertexCount = n + (s.generateSide ? 4 * n : 0) + (s.generateBackFace ? n : 0);
+        var vertices = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        for (var i = 0; i < n; i++)
+        {
+            vertices[i] = p[i].ToVector3(s.axis, frontDepth);
+        }
+        frontUv.CopyTo(uv, 0);
+        var backStart = n;
+        if (s.generateSide)
+        {
+            sideVertices.CopyTo(vertices, n);
+            CalcSideUVs(sideVertices.ToVector2(s.axis), s).CopyTo(uv, n);
+            backStart += 4 * n;
+        }
+        if (s.generateBackFace)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                vertices[backStart + i] = p[i].ToVector3(s.axis, backDepth);
+            }
+            frontUv.CopyTo(uv, backStart);
+        }
+
+        mesh.Clear();
+        mesh.Vertices = vertices;
+        var faces = s.generateBackFace ? WithBackFace(frontTriangles, backStart) : frontTriangles;
+        if (s.generateSide)
+        {
+            mesh.SubMeshCount = 2;
+            mesh.SetTriangles(faces, 0);
+            mesh.SetTriangles(ShiftTriangles(sideTriangles, n), 1);
+        }
+        else
+        {
+            mesh.SetTriangles(faces, 0);
+        }
+        mesh.Uv = uv;
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        mesh.Optimize();
+        if (s.generateSide)
+        {
+            SmoothSideNormals(mesh, n, 4 * n, s.smoothAngle);
+        }
+    }
+
+    /// <summary>
+    /// Texture coordinates of the face: each point less <see cref="DrawSettings.uvOffset"/>, turned by
+    /// <see cref="DrawSettings.uvRotation"/> about the outline's centroid less the same offset, then scaled.
+    /// </summary>
+    private static Vector2[] FrontUVs(List<Vector2> p, DrawSettings s)
+    {
+        var n = p.Count;
         var centroid = Vector2.Zero;
         for (var i = 0; i < n; i++)
         {
-            frontVertices[i] = p[i].ToVector3(s.axis, zf);
             centroid += p[i];
         }
         if (n > 0)
         {
             centroid /= n;
         }
-        var frontUv = new Vector2[n];
-        var uvPivot = centroid - s.uvOffset;
+        var uv = new Vector2[n];
+        var pivot = centroid - s.uvOffset;
         for (var i = 0; i < n; i++)
         {
-            frontUv[i] = RotateAroundPoint(p[i] - s.uvOffset, uvPivot, s.uvRotation) * s.uvScale;
+            uv[i] = RotateAroundPoint(p[i] - s.uvOffset, pivot, s.uvRotation) * s.uvScale;
         }
+        return uv;
+    }
 
-        var sideVertices = new Vector3[4 * n];
-        var collisionVertices = new Vector3[(4 * n) + 2];
-        for (var i = 0; i < n; i++)
-        {
-            var a = p[i];
-            var b = p[i + 1 < n ? i + 1 : 0];
-            var q = 4 * i;
-            sideVertices[q] = a.ToVector3(s.axis, zb);
-            sideVertices[q + 1] = a.ToVector3(s.axis, zf);
-            sideVertices[q + 2] = b.ToVector3(s.axis, zb);
-            sideVertices[q + 3] = b.ToVector3(s.axis, zf);
-            collisionVertices[q] = a.ToVector3(s.axis, c1);
-            collisionVertices[q + 1] = a.ToVector3(s.axis, c2);
-            collisionVertices[q + 2] = b.ToVector3(s.axis, c1);
-            collisionVertices[q + 3] = b.ToVector3(s.axis, c2);
-        }
-        if (n > 0)
-        {
-            collisionVertices[4 * n] = p[0].ToVector3(s.axis, c1);
-            collisionVertices[(4 * n) + 1] = p[0].ToVector3(s.axis, c2);
-        }
-        var sideTriangles = SideTriangles(n);
-
-        var vertexCount = n + (s.generateSide ? 4 * n : 0) + (s.generateBackFace ? n : 0);
-        var vertices = new Vector3[vertexCount];
-        var uv = new Vector2[vertexCount];
-        frontVertices.CopyTo(vertices, 0);
-        frontUv.CopyTo(uv, 0);
-        var at = n;
-        if (s.generateSide)
-        {
-            sideVertices.CopyTo(vertices, at);
-            CalcSideUVs(sideVertices.ToVector2(s.axis), s).CopyTo(uv, at);
-            at += 4 * n;
-        }
-        if (s.generateBackFace)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                vertices[at + i] = p[i].ToVector3(s.axis, zb);
-            }
-            frontUv.CopyTo(uv, at);
-        }
-
-        graphicsMesh.Clear();
-        graphicsMesh.Vertices = vertices;
-        if (s.generateSide)
-        {
-            graphicsMesh.SubMeshCount = 2;
-            graphicsMesh.SetTriangles(s.generateBackFace ? WithBackFace(front, 5 * n) : front, 0);
-            graphicsMesh.SetTriangles(ShiftTriangles(sideTriangles, n), 1);
-        }
-        else
-        {
-            graphicsMesh.SetTriangles(s.generateBackFace ? WithBackFace(front, n) : front, 0);
-        }
-        graphicsMesh.Uv = uv;
-        graphicsMesh.RecalculateNormals();
-        graphicsMesh.RecalculateBounds();
-        graphicsMesh.Optimize();
-
-        if (s.generateSide)
-        {
-            SmoothSideNormals(graphicsMesh, n, 4 * n, s.smoothAngle);
-        }
-
-        collisionMesh.Clear();
-        collisionMesh.Vertices = collisionVertices;
-        collisionMesh.SetTriangles(sideTriangles, 0);
-        collisionMesh.Uv = [];
-        collisionMesh.RecalculateNormals();
-        collisionMesh.RecalculateBounds();
-        return true;
+    /// <summary>The open band of walls the drawn object collides with: the side-wall pattern, no caps, no texture.</summary>
+    private static void FillCollisionMesh(Mesh mesh, Vector3[] vertices, int[] sideTriangles)
+    {
+        mesh.Clear();
+        mesh.Vertices = vertices;
+        mesh.SetTriangles(sideTriangles, 0);
+        mesh.Uv = [];
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
     }
 
     /// <summary>0 for no list or fewer than 3 points, else the outline's unsigned area.</summary>

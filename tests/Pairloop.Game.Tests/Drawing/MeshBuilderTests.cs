@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Inkloom;
 
 namespace Pairloop.Game.Tests.Drawing;
@@ -184,6 +187,64 @@ public sealed class MeshBuilderTests
         Assert.Equal(new Vector2(0, -0.5f), uv[4]);
         Assert.Equal(new Vector2(1, 0), uv[7]);
         Assert.Equal(new Vector2(1, -0.5f), uv[6]);
+    }
+
+    // Each print was taken from the meshes as built when its row was added; a row's name says what it sets.
+    private static readonly Dictionary<string, (List<Vector2> Outline, DrawSettings Settings, string Fingerprint)> s_pinnedBuilds = new()
+    {
+        ["round outline, defaults"] = (Outlines.Circle(12), new DrawSettings(), "F4B03E144A99B45D"),
+        ["clockwise L, walls and back, anchored apart"] = (Outlines.Reversed(Outlines.LShape(2)), new DrawSettings
+        {
+            generateBackFace = true, sideLength = 0.75f, colDepth = 1.5f, anchor = Draw.Anchor.Back,
+            colAnchor = Draw.Anchor.Front, zPosition = 2f, faceOffset = -0.25f,
+        }, "852E468B9D11FB1B"),
+        ["overshooting loop, back only, turned texture, right axis"] = (HandDrawnLoops.Make(3, 40), new DrawSettings
+        {
+            generateSide = false, generateBackFace = true, axis = Axis.Right, uvOffset = new Vector2(0.5f, -1f),
+            uvRotation = 30f, uvScale = new Vector2(2f, 0.5f),
+        }, "1366050FF47C61C0"),
+        ["noisy loop, neither, up axis, front anchor"] = (HandDrawnLoops.Make(4, 30), new DrawSettings
+        {
+            generateSide = false, axis = Axis.Up, anchor = Draw.Anchor.Front, sideLength = 1f,
+        }, "D5F2F274DCFBCB00"),
+        ["rectangle, walls smoothed at right angles, textured walls"] = (Outlines.Rectangle(2f, 1f, 2), new DrawSettings
+        {
+            smoothAngle = 91f, sideLength = 0.5f, uvRotation = -90f, uvScale = new Vector2(0.25f, 4f),
+        }, "FEE2F228E8856651"),
+    };
+
+    public static TheoryData<string> PinnedBuilds() => [.. s_pinnedBuilds.Keys];
+
+    // Everything both meshes hold, in order, rounded so that the last bit of a sine cannot tell one
+    // machine from another: any moved vertex, index, normal or texture coordinate changes the print.
+    [Theory]
+    [MemberData(nameof(PinnedBuilds))]
+    public void TheMeshesBuiltForASettingStayAsTheyWere(string row)
+    {
+        var (outline, settings, fingerprint) = s_pinnedBuilds[row];
+        var (graphics, collision, convexity) = Build(outline, settings);
+        var text = new StringBuilder().Append(convexity).Append(';');
+        foreach (var mesh in (ReadOnlySpan<Mesh>)[graphics, collision])
+        {
+            Append(text, mesh.Vertices.SelectMany(static v => new[] { v.X, v.Y, v.Z }));
+            Append(text, mesh.Normals.SelectMany(static v => new[] { v.X, v.Y, v.Z }));
+            Append(text, mesh.Uv.SelectMany(static v => new[] { v.X, v.Y }));
+            for (var i = 0; i < mesh.SubMeshCount; i++)
+            {
+                text.AppendJoin(',', mesh.GetTriangles(i)).Append(';');
+            }
+        }
+        Assert.Equal(fingerprint, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16]);
+    }
+
+    private static void Append(StringBuilder text, IEnumerable<float> values)
+    {
+        foreach (var value in values)
+        {
+            // Adding zero turns a rounded -0 into 0.
+            text.Append(CultureInfo.InvariantCulture, $"{Math.Round(value, 5) + 0.0:F5},");
+        }
+        text.Append(';');
     }
 
     [Fact]

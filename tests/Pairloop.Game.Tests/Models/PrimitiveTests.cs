@@ -97,4 +97,39 @@ public sealed class PrimitiveTests
         Assert.NotEmpty(front);
         Assert.All(front, static n => Assert.True(n.Z < 0f));
     }
+
+    // A loop drawn past its start is more than the ear clipper can finish: the caps keep the triangles
+    // it found, and those must face out like the caps of a finished outline.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.1f)]
+    public void EveryCapTriangleLooksAwayFromTheSlab(float turns)
+    {
+        const int Points = 24;
+        var outline = new Vector2[Points];
+        for (var i = 0; i < Points; i++)
+        {
+            var angle = MathF.Tau * turns * i / Points;
+            outline[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        var builder = new MeshBuilder();
+        builder.AddExtrudedOutline(outline, 0.4f, Paint, Matrix4x4.Identity);
+        var mesh = builder.Build("slab", 1f);
+
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        var caps = 0;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
+            if (a.Z != b.Z || a.Z != c.Z)
+            {
+                continue;
+            }
+            caps++;
+            var face = Vector3.Cross(b - a, c - a);
+            Assert.True(a.Z < 0f ? face.Z < 0f : face.Z > 0f, $"cap triangle {i / 3} at z {a.Z} faces inwards");
+        }
+        Assert.Equal(turns > 1f, caps < 2 * (Points - 2));
+    }
 }
