@@ -220,6 +220,7 @@ public sealed class BlackHolePlanner : IGesturePlanner
     private static PathAhead Follow(MoveObject prop, Vector3 centre, float seconds, float slowRadius)
     {
         var slowReach = slowRadius + PlayField.RadiusOf(prop);
+        var end = prop.destination.Transform.Position;
         var progress = prop.deltaTime;
         var position = prop.Transform.Position;
         var nearest = Vector3.Distance(position, centre);
@@ -234,7 +235,7 @@ public sealed class BlackHolePlanner : IGesturePlanner
                 var left = seconds + Appear - t;
                 return new PathAhead(position, MathF.Min(nearest, Closest(distance, left, speed, prop.speed, slowReach)), true);
             }
-            position = PlayField.OnLeg(prop, progress);
+            position = PlayField.OnLeg(prop.startPosition, end, progress);
             nearest = MathF.Min(nearest, Vector3.Distance(position, centre));
         }
         return new PathAhead(position, nearest, false);

@@ -45,8 +45,10 @@ internal static class PlayField
     public static float ProgressAfter(MoveObject prop, float seconds) => prop.deltaTime + seconds * prop.speed * prop.speedNormalizer;
 
     /// <summary>The point at that fraction of the prop's current leg, held at the leg's ends.</summary>
-    public static Vector3 OnLeg(MoveObject prop, float progress) =>
-        prop.startPosition + (prop.destination.Transform.Position - prop.startPosition) * MathUtil.Clamp01(progress);
+    public static Vector3 OnLeg(MoveObject prop, float progress) => OnLeg(prop.startPosition, prop.destination.Transform.Position, progress);
+
+    /// <summary>The point at that fraction of a leg from <paramref name="start"/> to <paramref name="end"/>, held at its ends.</summary>
+    public static Vector3 OnLeg(Vector3 start, Vector3 end, float progress) => start + (end - start) * MathUtil.Clamp01(progress);
 
     public static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {
