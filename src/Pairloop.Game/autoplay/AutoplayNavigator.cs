@@ -37,7 +37,7 @@ public sealed class AutoplayNavigator : IDisposable
         if (_holding)
         {
             // The press of the last frame is released over the same spot: a click.
-            Input.Script.SetButton(0, false);
+            ScriptedPointer.Release();
             _holding = false;
             return;
         }
@@ -53,10 +53,7 @@ public sealed class AutoplayNavigator : IDisposable
         {
             return;
         }
-        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Input.Script.PointerX = centre.X;
-        Input.Script.PointerY = centre.Y;
-        Input.Script.SetButton(0, true);
+        ScriptedPointer.Press(button.GetComponent<RectTransform>()!.ScreenRect.Center);
         _holding = true;
         _target = null;
         Presses++;

@@ -15,7 +15,7 @@ namespace Pairloop.Game.Autoplay;
 /// hold may go anywhere its speed takes it. While it holds it watches the real sphere, and lets go as
 /// soon as the pair is inside or a third prop is about to touch.
 /// </remarks>
-internal sealed class BlackHolePlanner
+public sealed class BlackHolePlanner : IGesturePlanner
 {
     // The sphere must overlap each prop of the pair by this much at release, for what the forecast misses.
     private const float Reach = 0.35f;
@@ -42,14 +42,14 @@ internal sealed class BlackHolePlanner
 
     // The slow sphere is in place this long after the press; the forecast steps in this much time.
     private const float Appear = BlackHoleInstance.MakeSeconds + 0.03f;
-    private const float Step = 0.05f;
+    private const float ForecastStep = 0.05f;
 
     // After letting go: the collector decides within 0.05 s and the pair starts to dissolve.
+    private const float GoingSeconds = 0.15f;
     private const float SettleSeconds = 0.6f;
 
     private readonly List<MoveObject> _props = [];
-    private Phase _phase = Phase.Planning;
-    private float _phaseStart;
+    private readonly PhaseClock _clock = new();
     private float _holdSeconds;
     private float _safety = Safety;
     private MoveObject? _targetA;
@@ -59,46 +59,37 @@ internal sealed class BlackHolePlanner
     private float _largestCatch;
     private float _slowRadius;
 
-    private enum Phase
+    /// <summary>Takes the frame while the BlackHole mechanic is in play: plan, press, hold, let go, wait.</summary>
+    public bool Step(float now)
     {
-        Planning,
-        Holding,
-        Settling,
-    }
-
-    /// <summary>True while the black hole is the mechanic in play.</summary>
-    public static bool InPlay =>
-        GameManager.get is { } game && game.Exists() && game.blackHoleMechnaics.Exists() && game.blackHoleMechnaics.ActiveInHierarchy;
-
-    /// <summary>One step after a frame: plan, press, hold, let go, wait.</summary>
-    public void AfterFrame(float now)
-    {
-        switch (_phase)
+        if (!PlayField.Plays(static game => game.blackHoleMechnaics))
         {
-            case Phase.Planning:
-                if (CanHold() && Plan(out var pixel))
+            return false;
+        }
+        switch (_clock.Phase)
+        {
+            case GesturePhase.Planning:
+                if (PlayField.TakesMoves(GameManager.get) && Plan(now, out var pixel))
                 {
-                    Input.Script.PointerX = pixel.X;
-                    Input.Script.PointerY = pixel.Y;
-                    Input.Script.SetButton(0, true);
-                    Enter(Phase.Holding, now);
+                    ScriptedPointer.Press(pixel);
+                    _clock.Enter(GesturePhase.Holding, now);
                 }
                 break;
-            case Phase.Holding:
-                if (now - _phaseStart >= _holdSeconds || ShouldLetGo())
+            case GesturePhase.Holding:
+                if (_clock.Elapsed(now) >= _holdSeconds || ShouldLetGo())
                 {
-                    Input.Script.SetButton(0, false);
-                    Enter(Phase.Settling, now);
+                    ScriptedPointer.Release();
+                    _clock.Enter(GesturePhase.Settling, now);
                 }
                 break;
-            case Phase.Settling:
-                var removed = !_targetA.Exists() || _targetA!.isRemoving || !_targetB.Exists() || _targetB!.isRemoving;
-                if ((removed && now - _phaseStart > 0.15f) || now - _phaseStart > SettleSeconds)
+            case GesturePhase.Settling:
+                if (_clock.Settled(PlayField.Going(_targetA, _targetB), GoingSeconds, SettleSeconds, now))
                 {
-                    Enter(Phase.Planning, now);
+                    _clock.Enter(GesturePhase.Planning, now);
                 }
                 break;
         }
+        return true;
     }
 
     /// <summary>
@@ -128,20 +119,8 @@ internal sealed class BlackHolePlanner
     private static float Gap(MoveObject prop, Vector3 centre, float radius) =>
         Vector3.Distance(prop.Transform.Position, centre) - PlayField.RadiusOf(prop) - radius;
 
-    private void Enter(Phase phase, float now)
-    {
-        _phase = phase;
-        _phaseStart = now;
-    }
-
-    private static bool CanHold()
-    {
-        var game = GameManager.get;
-        return !game.isLevelFinished && !game.isGameOver && game.movesLeft > 0;
-    }
-
     /// <summary>Picks the pair with the most room around its catch, and where and how long to hold.</summary>
-    private bool Plan(out Vector2 pixel)
+    private bool Plan(float now, out Vector2 pixel)
     {
         pixel = default;
         var camera = Camera.Main;
@@ -153,26 +132,24 @@ internal sealed class BlackHolePlanner
         _largestCatch = hole.maxScale - GrowthMargin;
         _slowRadius = hole.slowSphere?.GetComponent<SphereCollider>()?.Radius ?? 0f;
         PropsInPlay.Collect(_props);
-        var waited = Time.UnscaledElapsed - _phaseStart;
-        _safety = Safety - (Safety - LeastSafety) * MathUtil.Clamp01(waited / WaitSeconds);
+        _safety = _clock.Narrowing(Safety, LeastSafety, WaitSeconds, now);
         var bestRoom = 0f;
-        for (var i = 0; i < _props.Count; i++)
+        foreach (var (a, b) in PlayField.EqualPairs(_props))
         {
-            for (var j = i + 1; j < _props.Count; j++)
+            if (!TryCatch(a, b, hole.growSpeed, out var centre, out var hold, out var room) || room <= bestRoom)
             {
-                var a = _props[i];
-                var b = _props[j];
-                if (a.GameObject.Tag != b.GameObject.Tag || !TryCatch(a, b, hole.growSpeed, out var centre, out var hold, out var room) ||
-                    room <= bestRoom || !OnScreen(camera, centre, out var at))
-                {
-                    continue;
-                }
-                bestRoom = room;
-                pixel = at;
-                _holdSeconds = hold + Patience;
-                _targetA = a;
-                _targetB = b;
+                continue;
             }
+            var at = PlayField.ToPixel(camera, centre);
+            if (!PlayField.Pressable(at))
+            {
+                continue;
+            }
+            bestRoom = room;
+            pixel = at;
+            _holdSeconds = hold + Patience;
+            _targetA = a;
+            _targetB = b;
         }
         return bestRoom > 0f;
     }
@@ -183,7 +160,7 @@ internal sealed class BlackHolePlanner
     /// </summary>
     private bool TryCatch(MoveObject a, MoveObject b, float growSpeed, out Vector3 centre, out float hold, out float room)
     {
-        centre = (Along(a, Appear * a.speed) + Along(b, Appear * b.speed)) * 0.5f;
+        centre = (PlayField.OnLeg(a, PlayField.ProgressAfter(a, Appear)) + PlayField.OnLeg(b, PlayField.ProgressAfter(b, Appear))) * 0.5f;
         hold = 0f;
         room = 0f;
         // The sphere's diameter at release: first for where the pair stands when it appears, then for where it drifts to.
@@ -205,7 +182,7 @@ internal sealed class BlackHolePlanner
                 break;
             }
             size = needed;
-            hold = MathF.Max(size / growSpeed, Appear + Step) + ExtraHold;
+            hold = MathF.Max(size / growSpeed, Appear + ForecastStep) + ExtraHold;
             if (pass == 3)
             {
                 return false;
@@ -247,18 +224,18 @@ internal sealed class BlackHolePlanner
         var progress = prop.deltaTime;
         var position = prop.Transform.Position;
         var nearest = Vector3.Distance(position, centre);
-        for (var t = 0f; t < seconds + Appear; t += Step)
+        for (var t = 0f; t < seconds + Appear; t += ForecastStep)
         {
             var distance = Vector3.Distance(position, centre);
             var slowed = t >= Appear && distance < slowReach;
             var speed = slowed ? MathF.Min(prop.speed, SlowDown.SlowSpeed) : prop.speed;
-            progress += Step * speed * prop.speedNormalizer;
-            if (progress > 0.95f && prop.speed > 0f)
+            progress += ForecastStep * speed * prop.speedNormalizer;
+            if (progress > PlayField.LegEnds && prop.speed > 0f)
             {
                 var left = seconds + Appear - t;
                 return new PathAhead(position, MathF.Min(nearest, Closest(distance, left, speed, prop.speed, slowReach)), true);
             }
-            position = prop.startPosition + (end - prop.startPosition) * MathUtil.Clamp01(progress);
+            position = PlayField.OnLeg(prop.startPosition, end, progress);
             nearest = MathF.Min(nearest, Vector3.Distance(position, centre));
         }
         return new PathAhead(position, nearest, false);
@@ -273,20 +250,5 @@ internal sealed class BlackHolePlanner
         }
         var toReach = (distance - slowReach) / MathF.Max(fullSpeed, 1e-3f);
         return toReach >= seconds ? distance - seconds * fullSpeed : slowReach - (seconds - toReach) * MathF.Min(fullSpeed, SlowDown.SlowSpeed);
-    }
-
-    /// <summary>The point a prop reaches after travelling that far along its current leg (it stops at the leg's end).</summary>
-    private static Vector3 Along(MoveObject prop, float travel)
-    {
-        var end = prop.destination.Transform.Position;
-        var progress = prop.deltaTime + travel * prop.speedNormalizer;
-        return prop.startPosition + (end - prop.startPosition) * MathUtil.Clamp01(progress);
-    }
-
-    private static bool OnScreen(Camera camera, Vector3 world, out Vector2 pixel)
-    {
-        var screen = camera.WorldToScreenPoint(world);
-        pixel = new Vector2(screen.X, screen.Y);
-        return PlayField.InWindow(pixel) && !EventSystem.IsPointerOverUI(pixel);
     }
 }

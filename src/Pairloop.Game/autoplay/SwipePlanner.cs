@@ -10,7 +10,7 @@ namespace Pairloop.Game.Autoplay;
 /// swipes from just before the one to just past the other through the scripted pointer, lets go, and
 /// waits for the pair to go before it plans the next swipe.
 /// </summary>
-public sealed class SwipePlanner
+public sealed class SwipePlanner : IGesturePlanner
 {
     /// <summary>World units a second the blade travels along its path.</summary>
     public const float BladeSpeed = 36f;
@@ -23,86 +23,60 @@ public sealed class SwipePlanner
 
     // The shortest swipe, in seconds, and the pause after one: the marks are undone in the frames after a release.
     private const float ShortestSeconds = 0.12f;
+    private const float GoingSeconds = 0.1f;
     private const float SettleSeconds = 0.35f;
 
     private readonly List<MoveObject> _props = [];
-    private Phase _phase = Phase.Planning;
-    private float _phaseStart;
+    private readonly PhaseClock _clock = new();
     private float _seconds;
     private Vector2 _from;
     private Vector2 _to;
     private MoveObject? _targetA;
     private MoveObject? _targetB;
 
-    private enum Phase
-    {
-        Planning,
-        Swiping,
-        Settling,
-    }
-
-    /// <summary>Swipes made so far.</summary>
-    public int Swipes { get; private set; }
-
-    /// <summary>
-    /// One step after a frame; true while the Slicing mechanic is in play (or a swipe is still being let
-    /// go), so the player draws nothing.
-    /// </summary>
+    /// <summary>Takes the frame while the Slicing mechanic is in play, and the one after it in which a swipe still under way is let go.</summary>
     public bool Step(float now)
     {
-        var game = GameManager.get;
-        var slicing = game.Exists() && game.slicingMechnaics.Exists() && game.slicingMechnaics.ActiveInHierarchy;
-        var playing = slicing && !game.isLevelFinished && !game.isGameOver && game.movesLeft > 0;
-        if (_phase == Phase.Swiping && !playing)
+        var slicing = PlayField.Plays(static game => game.slicingMechnaics);
+        var playing = slicing && PlayField.TakesMoves(GameManager.get);
+        if (_clock.Phase == GesturePhase.Moving && !playing)
         {
-            Input.Script.SetButton(0, false);
-            Enter(Phase.Planning, now);
+            ScriptedPointer.Release();
+            _clock.Enter(GesturePhase.Planning, now);
             return true;
         }
         if (!slicing)
         {
-            _phase = Phase.Planning;
+            _clock.Enter(GesturePhase.Planning, now);
             return false;
         }
-        switch (_phase)
+        switch (_clock.Phase)
         {
-            case Phase.Planning:
+            case GesturePhase.Planning:
                 if (playing && Plan())
                 {
-                    Input.Script.PointerX = _from.X;
-                    Input.Script.PointerY = _from.Y;
-                    Input.Script.SetButton(0, true);
-                    Enter(Phase.Swiping, now);
+                    ScriptedPointer.Press(_from);
+                    _clock.Enter(GesturePhase.Moving, now);
                 }
                 break;
-            case Phase.Swiping:
-                var u = MathF.Min(1f, (now - _phaseStart) / _seconds);
-                var at = Vector2.Lerp(_from, _to, u);
-                Input.Script.PointerX = at.X;
-                Input.Script.PointerY = at.Y;
-                if (u >= 1f && now - _phaseStart >= _seconds + 1f / 60f)
+            case GesturePhase.Moving:
+                var u = MathF.Min(1f, _clock.Elapsed(now) / _seconds);
+                ScriptedPointer.MoveTo(Vector2.Lerp(_from, _to, u));
+                if (u >= 1f && _clock.Elapsed(now) >= _seconds + 1f / 60f)
                 {
                     // One frame at the end of the path, so the last cast is made there.
-                    Input.Script.SetButton(0, false);
-                    Swipes++;
-                    Enter(Phase.Settling, now);
+                    ScriptedPointer.Release();
+                    _clock.Enter(GesturePhase.Settling, now);
                 }
                 break;
-            case Phase.Settling:
-                var removed = !_targetA.Exists() || _targetA!.isRemoving || !_targetB.Exists() || _targetB!.isRemoving;
-                if (now - _phaseStart > (removed ? 0.1f : SettleSeconds))
+            case GesturePhase.Settling:
+                if (_clock.Settled(PlayField.Going(_targetA, _targetB), GoingSeconds, SettleSeconds, now))
                 {
-                    Enter(Phase.Planning, now);
+                    _clock.Enter(GesturePhase.Planning, now);
                 }
                 break;
         }
         return true;
-    }
-
-    private void Enter(Phase phase, float now)
-    {
-        _phase = phase;
-        _phaseStart = now;
     }
 
     /// <summary>Chooses the pair with the most room around its path and lays the path out in pixels.</summary>
@@ -115,32 +89,27 @@ public sealed class SwipePlanner
         }
         PropsInPlay.Collect(_props);
         var bestRoom = 0f;
-        for (var i = 0; i < _props.Count; i++)
+        foreach (var (a, b) in PlayField.EqualPairs(_props))
         {
-            for (var j = i + 1; j < _props.Count; j++)
+            if (Turns(a, 0.4f) || Turns(b, 0.4f))
             {
-                var a = _props[i];
-                var b = _props[j];
-                if (a.GameObject.Tag != b.GameObject.Tag || Turns(a, 0.4f) || Turns(b, 0.4f))
-                {
-                    continue;
-                }
-                // The blade meets the first a frame or two after the press, the second at the end of the path.
-                var pa = Predict(a, 2f / 60f);
-                var guess = Vector3.Distance(pa, b.Transform.Position) + 2f * Overshoot;
-                var seconds = MathF.Max(ShortestSeconds, guess / BladeSpeed);
-                var pb = Predict(b, seconds + 2f / 60f);
-                var (start, end) = Path(pa, pb);
-                var room = RoomAlong(start, end, a, b, seconds);
-                if (room > bestRoom && LayOut(camera, start, end, out var from, out var to))
-                {
-                    bestRoom = room;
-                    _from = from;
-                    _to = to;
-                    _seconds = MathF.Max(ShortestSeconds, Vector3.Distance(start, end) / BladeSpeed);
-                    _targetA = a;
-                    _targetB = b;
-                }
+                continue;
+            }
+            // The blade meets the first a frame or two after the press, the second at the end of the path.
+            var pa = Predict(a, 2f / 60f);
+            var guess = Vector3.Distance(pa, b.Transform.Position) + 2f * Overshoot;
+            var seconds = MathF.Max(ShortestSeconds, guess / BladeSpeed);
+            var pb = Predict(b, seconds + 2f / 60f);
+            var (start, end) = Path(pa, pb);
+            var room = RoomAlong(start, end, a, b, seconds);
+            if (room > bestRoom && LayOut(camera, start, end, out var from, out var to))
+            {
+                bestRoom = room;
+                _from = from;
+                _to = to;
+                _seconds = MathF.Max(ShortestSeconds, Vector3.Distance(start, end) / BladeSpeed);
+                _targetA = a;
+                _targetB = b;
             }
         }
         return bestRoom > 0f;
@@ -177,25 +146,22 @@ public sealed class SwipePlanner
     /// <summary>Where a prop will be after that many seconds on its current leg; a prop that turns meanwhile is taken where it turns.</summary>
     private static Vector3 Predict(MoveObject prop, float seconds)
     {
-        var progress = prop.deltaTime + seconds * prop.speed * prop.speedNormalizer;
+        var progress = PlayField.ProgressAfter(prop, seconds);
         if (!float.IsFinite(progress) || prop.deltaTime > 3f)
         {
             return prop.Transform.Position;
         }
-        return prop.startPosition + (prop.destination.Transform.Position - prop.startPosition) * MathUtil.Clamp01(MathF.Min(progress, 0.95f));
+        return PlayField.OnLeg(prop, MathF.Min(progress, PlayField.LegEnds));
     }
 
     /// <summary>True when the prop will turn to a new leg within that many seconds: no telling where it goes.</summary>
-    private static bool Turns(MoveObject prop, float seconds) =>
-        prop.speed > 0f && prop.deltaTime + seconds * prop.speed * prop.speedNormalizer > 0.95f;
+    private static bool Turns(MoveObject prop, float seconds) => prop.speed > 0f && PlayField.ProgressAfter(prop, seconds) > PlayField.LegEnds;
 
     /// <summary>The path in pixels; false when it would leave the window or start on the UI.</summary>
     private static bool LayOut(Camera camera, Vector3 start, Vector3 end, out Vector2 from, out Vector2 to)
     {
-        var a = camera.WorldToScreenPoint(start);
-        var b = camera.WorldToScreenPoint(end);
-        from = new Vector2(a.X, a.Y);
-        to = new Vector2(b.X, b.Y);
-        return PlayField.InWindow(from) && PlayField.InWindow(to) && !EventSystem.IsPointerOverUI(from);
+        from = PlayField.ToPixel(camera, start);
+        to = PlayField.ToPixel(camera, end);
+        return PlayField.InWindow(to) && PlayField.Pressable(from);
     }
 }
