@@ -230,7 +230,7 @@ public sealed class BlackHolePlanner : IGesturePlanner
             var slowed = t >= Appear && distance < slowReach;
             var speed = slowed ? MathF.Min(prop.speed, SlowDown.SlowSpeed) : prop.speed;
             progress += ForecastStep * speed * prop.speedNormalizer;
-            if (progress > PlayField.LegEnds && prop.speed > 0f)
+            if (progress > MoveObject.TurnFraction && prop.speed > 0f)
             {
                 var left = seconds + Appear - t;
                 return new PathAhead(position, MathF.Min(nearest, Closest(distance, left, speed, prop.speed, slowReach)), true);

@@ -134,7 +134,7 @@ public sealed class DrawingPlanner : IGesturePlanner
     {
         var progress = PlayField.ProgressAfter(prop, seconds);
         position = PlayField.OnLeg(prop, progress);
-        return progress < PlayField.LegEnds || prop.speed == 0f;
+        return progress < MoveObject.TurnFraction || prop.speed == 0f;
     }
 
     /// <summary>Lays the loop out in pixels; false when it would leave the window or touch the HUD.</summary>

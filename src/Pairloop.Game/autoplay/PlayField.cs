@@ -6,9 +6,6 @@ namespace Pairloop.Game.Autoplay;
 /// <summary>What every planner of the scripted player reads off the play area: the props, their size and the window's edge.</summary>
 internal static class PlayField
 {
-    /// <summary>The fraction of a leg after which a prop turns to a new one (as <see cref="MoveObject"/> does): no telling where it goes then.</summary>
-    public const float LegEnds = 0.95f;
-
     /// <summary>True while the level takes moves: not over either way and a move left.</summary>
     public static bool TakesMoves(GameManager game) => !game.isLevelFinished && !game.isGameOver && game.movesLeft > 0;
 

@@ -147,15 +147,15 @@ public sealed class SwipePlanner : IGesturePlanner
     private static Vector3 Predict(MoveObject prop, float seconds)
     {
         var progress = PlayField.ProgressAfter(prop, seconds);
-        if (!float.IsFinite(progress) || prop.deltaTime > 3f)
+        if (!float.IsFinite(progress) || prop.deltaTime > MoveObject.StandStill)
         {
             return prop.Transform.Position;
         }
-        return PlayField.OnLeg(prop, MathF.Min(progress, PlayField.LegEnds));
+        return PlayField.OnLeg(prop, MathF.Min(progress, MoveObject.TurnFraction));
     }
 
     /// <summary>True when the prop will turn to a new leg within that many seconds: no telling where it goes.</summary>
-    private static bool Turns(MoveObject prop, float seconds) => prop.speed > 0f && PlayField.ProgressAfter(prop, seconds) > PlayField.LegEnds;
+    private static bool Turns(MoveObject prop, float seconds) => prop.speed > 0f && PlayField.ProgressAfter(prop, seconds) > MoveObject.TurnFraction;
 
     /// <summary>The path in pixels; false when it would leave the window or start on the UI.</summary>
     private static bool LayOut(Camera camera, Vector3 start, Vector3 end, out Vector2 from, out Vector2 to)

@@ -34,7 +34,7 @@ public static class DrawingMechanic
         draw.chalkEffect2 = Chalk("ChalkDust", mechanic.Transform, 0.18f, 70f);
         draw.chalkEffect3 = Chalk("ChalkSparks", mechanic.Transform, 0.1f, 25f);
         draw.drawingSound = mechanic.AddComponent<AudioSource>();
-        draw.drawingSound.Clip = SynthSounds.ChalkScratch();
+        draw.drawingSound.Clip = DrawingSounds.ChalkScratch();
         draw.drawingSound.Volume = 0.6f;
         draw.minusOneEffect = MinusOne(minusOneParent);
         mechanic.AddComponent<ShapeExport>().draw = draw;

@@ -20,11 +20,11 @@ public sealed class MoveObject : Behaviour
     /// <summary>The dissolve shader's float property.</summary>
     public const string DissolveProperty = "_DissolveValue";
 
-    // A leg ends once this fraction of it is covered.
-    private const float TurnFraction = 0.95f;
+    /// <summary>A leg ends, and the prop turns to a new one, once this fraction of it is covered.</summary>
+    public const float TurnFraction = 0.95f;
 
-    // Progress beyond this means the leg cannot be travelled (zero length): the prop stands.
-    private const float StandStill = 3f;
+    /// <summary>Progress beyond this means the leg cannot be travelled (zero length): the prop stands.</summary>
+    public const float StandStill = 3f;
 
     /// <summary>Shown when this prop is collected as a freeze power-up.</summary>
     public GameObject? freezeEffect;

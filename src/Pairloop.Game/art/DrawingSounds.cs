@@ -3,7 +3,7 @@ using static Pairloop.Game.Art.SoundKit;
 namespace Pairloop.Game.Art;
 
 /// <summary>The drawing mechanic's sound, made from code like all the game's: no sound files are shipped.</summary>
-public static class SynthSounds
+public static class DrawingSounds
 {
     private static AudioClip? s_chalk;
 
