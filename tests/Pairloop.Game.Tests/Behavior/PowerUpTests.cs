@@ -1,7 +1,6 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 using Pairloop.Game.Services;
-using Pairloop.Game.Tests.Navigation;
 using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Behavior;

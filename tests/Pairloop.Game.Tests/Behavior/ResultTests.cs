@@ -1,5 +1,6 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Platform;
+using Pairloop.Testing.Doubles;
 
 namespace Pairloop.Game.Tests.Behavior;
 
@@ -116,7 +117,7 @@ public sealed class ResultTests
         RemoveAll(game);
         game.Seconds(1.2f);
 
-        Assert.Equal([(ProgressionStatus.Complete, "Slicing Level - 11", game.Objects.LevelManager.level[10].moves)], analytics.Events);
+        Assert.Equal([$"{ProgressionStatus.Complete} Slicing Level - 11 {game.Objects.LevelManager.level[10].moves}"], analytics.Events);
     }
 
     [Theory]
@@ -136,16 +137,5 @@ public sealed class ResultTests
         {
             Assert.Equal(i == mech, mechanics[i].ActiveSelf);
         }
-    }
-
-    private sealed class RecordingAnalytics : IAnalytics
-    {
-        public List<(ProgressionStatus, string, int)> Events { get; } = [];
-
-        public void Initialize()
-        {
-        }
-
-        public void Progression(ProgressionStatus status, string name, int score) => Events.Add((status, name, score));
     }
 }

@@ -1,6 +1,5 @@
 using Inkloom;
 using Pairloop.Game.Level;
-using Pairloop.Game.Tests.Navigation;
 using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Behavior;

@@ -1,4 +1,5 @@
 using Pairloop.Game.Platform;
+using Pairloop.Testing.Doubles;
 
 namespace Pairloop.Game.Tests.Platform;
 

@@ -1,6 +1,7 @@
 using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
 using Pairloop.Game.Platform;
+using Pairloop.Testing.Doubles;
 
 namespace Pairloop.Game.Tests.Services;
 

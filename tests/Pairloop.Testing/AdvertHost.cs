@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Platform;
+namespace Pairloop.Testing;
 
 /// <summary>
 /// A headless game with the local advert network on its host. Scene 0 holds a listener that records

@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Services;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>
 /// Doubles of every outside service, installed in <see cref="GameServices"/> until disposed. Install it

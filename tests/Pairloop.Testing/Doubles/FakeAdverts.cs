@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Services;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>An advertising service under the test's control: adverts load at once when <see cref="Fills"/>, and the test plays the viewer.</summary>
 public sealed class FakeAdverts : IAdvertService

@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Services;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>One advert of <see cref="FakeAdverts"/>. Its call-backs come on the thread that calls <see cref="Watch"/> or <see cref="CloseEarly"/>.</summary>
 public sealed class FakeAdvert(FakeAdverts service, string unitId, bool rewarded) : IRewardedAdvert, IInterstitialAdvert

@@ -1,9 +1,9 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Platform;
-using Pairloop.Game.Tests.Services;
 using Pairloop.Game.Ui;
+using Pairloop.Testing.Doubles;
 
-namespace Pairloop.Game.Tests.Navigation;
+namespace Pairloop.Testing;
 
 /// <summary>
 /// The real game scene with the advert, store-page and analytics doubles in place, and the player's

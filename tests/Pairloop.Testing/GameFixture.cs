@@ -4,7 +4,7 @@ using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 
-namespace Pairloop.Game.Tests;
+namespace Pairloop.Testing;
 
 /// <summary>
 /// The real game scene on the headless backend: a store in a fresh temporary folder holding the chosen

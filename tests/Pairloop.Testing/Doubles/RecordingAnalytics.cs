@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Navigation;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>Keeps every progression event, in order, as "status name score".</summary>
 public sealed class RecordingAnalytics : IAnalytics

@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Platform;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>Records an advert's call-backs and the threads they came on; waits for the close.</summary>
 public sealed class CallbackRecorder : IDisposable

@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Services;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>A social SDK whose start-up the test finishes (or fails), and which can cover and uncover the game.</summary>
 public sealed class FakeSocialSdk : ISocialSdk

@@ -1,6 +1,4 @@
-using Pairloop.Engine.Raylib;
-
-namespace Pairloop.Desktop.Tests;
+namespace Pairloop.Engine.Raylib.Tests;
 
 /// <summary>Meshes too big for 16-bit indices reach the GPU in runs that lose and repeat no triangle.</summary>
 public sealed class MeshChunkerTests

@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Services;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>A push client the test sends tokens and messages through.</summary>
 public sealed class FakePushMessages : IPushMessages

@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Services;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>Counts how often the store page was opened.</summary>
 public sealed class RecordingStorePage : IStorePage

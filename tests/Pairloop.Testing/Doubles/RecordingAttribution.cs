@@ -1,6 +1,6 @@
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Game.Tests.Services;
+namespace Pairloop.Testing.Doubles;
 
 /// <summary>Counts connects, and with which key.</summary>
 public sealed class RecordingAttribution : IAttributionService
