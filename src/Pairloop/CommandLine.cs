@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pairloop.Demos;
 using Pairloop.Game.Art;
 using Pairloop.Game.Level;
 
@@ -75,8 +76,7 @@ public static class CommandLine
 
     private static readonly string DefaultWindow = $"{Screen.DefaultWidth}x{Screen.DefaultHeight}";
 
-    /// <summary>The demo scenes that --demo can start.</summary>
-    public static readonly string[] DemoNames = ["engine", .. Inkloom.Demo.DrawingDemos.Names];
+    private static readonly string DemoNames = string.Join(", ", DemoRegistry.All.Select(static demo => demo.Name));
 
     private static readonly Option<(int Width, int Height)?> s_window = new("--window")
     {
@@ -108,19 +108,19 @@ public static class CommandLine
         HelpName = "FILE",
     };
 
-    private static readonly Option<string?> s_demo = new("--demo")
+    private static readonly Option<IDemo?> s_demo = new("--demo")
     {
-        Description = "Run a demo scene instead of the game: " + string.Join(", ", DemoNames) + ".",
+        Description = "Run a demo scene instead of the game: " + DemoNames + ".",
         HelpName = "NAME",
         CustomParser = result =>
         {
             var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-            if (Array.IndexOf(DemoNames, text) < 0)
+            if (DemoRegistry.Find(text) is not { } demo)
             {
-                result.AddError($"--demo takes one of {string.Join(", ", DemoNames)}, not '{text}'.");
+                result.AddError($"--demo takes one of {DemoNames}, not '{text}'.");
                 return null;
             }
-            return text;
+            return demo;
         },
     };
 
