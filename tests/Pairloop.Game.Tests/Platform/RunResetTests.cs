@@ -3,7 +3,7 @@ using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
-using Pairloop.Game.Tests.Services;
+using Pairloop.Testing.Doubles;
 using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Platform;
