@@ -16,8 +16,6 @@ internal sealed class GpuMeshCache : IDisposable
 
     public GpuMeshCache() => _uploads = new UploadCache<EngineMesh, RlMesh[][]>(Upload, Free);
 
-    public int Count => _uploads.Count;
-
     /// <summary>The uploaded sub-meshes of this mesh, uploading it first when it is new or changed.</summary>
     public RlMesh[][] Get(EngineMesh mesh) => _uploads.Get(mesh, mesh.Version);
 

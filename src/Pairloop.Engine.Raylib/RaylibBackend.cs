@@ -81,7 +81,6 @@ public sealed class RaylibBackend : IBackend
         input.Buttons = (RL.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Right) ? 2 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
-        input.Scroll = RL.GetMouseWheelMove();
         input.Keys.Clear();
         KeyMap.ReadHeld(input.Keys);
         CountAllocations(allocatedBefore);

@@ -49,8 +49,6 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    public int UploadedMeshes => _meshes.Count;
-
     /// <summary>Clears to the camera's background and draws what it sees.</summary>
     public void Draw(Scene scene)
     {

@@ -22,8 +22,6 @@ internal sealed class UploadCache<TSource, TUploaded>(Func<TSource, TUploaded> u
         public TUploaded Uploaded = default!;
     }
 
-    public int Count => _entries.Count;
-
     /// <summary>The uploaded copy of this data at this version, uploading it first when it is new or changed.</summary>
     public TUploaded Get(TSource source, int version)
     {

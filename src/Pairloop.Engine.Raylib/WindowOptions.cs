@@ -4,9 +4,9 @@ namespace Pairloop.Engine.Raylib;
 public sealed record WindowOptions
 {
     /// <summary>Window size in screen units; portrait like the play area by default.</summary>
-    public int Width { get; init; } = 540;
+    public int Width { get; init; } = Screen.DefaultWidth;
 
-    public int Height { get; init; } = 960;
+    public int Height { get; init; } = Screen.DefaultHeight;
 
     public bool Fullscreen { get; init; }
 

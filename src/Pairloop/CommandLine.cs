@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Pairloop.Demos;
 using Pairloop.Game.Art;
+using Pairloop.Game.Level;
 
 namespace Pairloop;
 
@@ -23,7 +25,7 @@ public static class CommandLine
 
     private static readonly Option<int?> s_seed = WholeNumber("--seed", "Seed the random source, so that a run can be repeated.", minimum: int.MinValue);
 
-    private static readonly Option<int?> s_level = WholeNumber("--level", "Start at level N (1 to 50), as the level picker would.", minimum: 1, maximum: 50);
+    private static readonly Option<int?> s_level = WholeNumber("--level", $"Start at level N (1 to {LevelCatalogue.LastLevel}), as the level picker would.", minimum: 1, maximum: LevelCatalogue.LastLevel);
 
     /// <summary>The mechanic names of --mechanic, in the order of their stored index.</summary>
     public static readonly string[] MechanicNames = ["drawing", "slicing", "blackhole"];
@@ -61,7 +63,9 @@ public static class CommandLine
         Description = "Let the computer play: it draws loops around pairs through the pointer, as a player would.",
     };
 
-    private static readonly Option<int?> s_stopAtLevel = WholeNumber("--stop-at-level", "End the run once the stored level reaches N (2 to 51; 51 follows the last level), for instance with --autoplay.", minimum: 2, maximum: 51);
+    private static readonly Option<int?> s_stopAtLevel = WholeNumber("--stop-at-level",
+        $"End the run once the stored level reaches N (2 to {LevelCatalogue.PastLastLevel}; {LevelCatalogue.PastLastLevel} follows the last level), for instance with --autoplay.",
+        minimum: 2, maximum: LevelCatalogue.PastLastLevel);
 
     private static readonly Option<bool> s_report = new("--report")
     {
@@ -70,12 +74,13 @@ public static class CommandLine
 
     private const int MinimumWindowSide = 180;
 
-    /// <summary>The demo scenes that --demo can start.</summary>
-    public static readonly string[] DemoNames = ["engine", .. Inkloom.Demo.DrawingDemos.Names];
+    private static readonly string DefaultWindow = $"{Screen.DefaultWidth}x{Screen.DefaultHeight}";
+
+    private static readonly string DemoNames = string.Join(", ", DemoRegistry.All.Select(static demo => demo.Name));
 
     private static readonly Option<(int Width, int Height)?> s_window = new("--window")
     {
-        Description = "Window size in pixels, such as 540x960 (the default).",
+        Description = $"Window size in pixels, such as {DefaultWindow} (the default).",
         HelpName = "WxH",
         CustomParser = result =>
         {
@@ -85,7 +90,7 @@ public static class CommandLine
                 !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height) ||
                 width < MinimumWindowSide || height < MinimumWindowSide || width > 16384 || height > 16384)
             {
-                result.AddError($"--window takes a size like 540x960, each side from {MinimumWindowSide} to 16384, not '{text}'.");
+                result.AddError($"--window takes a size like {DefaultWindow}, each side from {MinimumWindowSide} to 16384, not '{text}'.");
                 return null;
             }
             return (width, height);
@@ -103,19 +108,19 @@ public static class CommandLine
         HelpName = "FILE",
     };
 
-    private static readonly Option<string?> s_demo = new("--demo")
+    private static readonly Option<IDemo?> s_demo = new("--demo")
     {
-        Description = "Run a demo scene instead of the game: " + string.Join(", ", DemoNames) + ".",
+        Description = "Run a demo scene instead of the game: " + DemoNames + ".",
         HelpName = "NAME",
         CustomParser = result =>
         {
             var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-            if (Array.IndexOf(DemoNames, text) < 0)
+            if (DemoRegistry.Find(text) is not { } demo)
             {
-                result.AddError($"--demo takes one of {string.Join(", ", DemoNames)}, not '{text}'.");
+                result.AddError($"--demo takes one of {DemoNames}, not '{text}'.");
                 return null;
             }
-            return text;
+            return demo;
         },
     };
 

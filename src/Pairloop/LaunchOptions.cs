@@ -1,3 +1,5 @@
+using Pairloop.Demos;
+
 namespace Pairloop;
 
 /// <summary>Everything the command line decided, before anything starts.</summary>
@@ -33,8 +35,8 @@ public sealed record LaunchOptions
     /// <summary>Where the last frame is saved as a PNG (with <see cref="Frames"/>); null for none.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>A demo scene to run instead of the game (see <see cref="CommandLine.DemoNames"/>).</summary>
-    public string? Demo { get; init; }
+    /// <summary>A demo scene to run instead of the game (one of <see cref="DemoRegistry.All"/>).</summary>
+    public IDemo? Demo { get; init; }
 
     /// <summary>The config file named on the command line; null looks in the usual place.</summary>
     public string? ConfigFile { get; init; }

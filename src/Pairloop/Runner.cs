@@ -53,13 +53,9 @@ public static class Runner
         {
             GalleryScene.Register(options.GalleryBackground);
         }
-        else if (options.Demo == "engine")
+        else if (options.Demo is { } demo)
         {
-            SceneManager.Register(0, Pairloop.Engine.Raylib.Demo.EngineDemo.Build);
-        }
-        else if (options.Demo is { } demo && Inkloom.Demo.DrawingDemos.Builder(demo) is { } drawingDemo)
-        {
-            SceneManager.Register(0, drawingDemo);
+            SceneManager.Register(Scenes.Game, demo.Build);
         }
         else
         {

@@ -129,7 +129,6 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Driver.Dispose();
-        GameServices.Reset();
         try
         {
             Directory.Delete(Folder, recursive: true);

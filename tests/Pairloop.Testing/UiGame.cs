@@ -17,7 +17,7 @@ public sealed class UiGame : IDisposable
         // The fixture starts from the offline services; the doubles go in before the first frame starts anything.
         Services = new TestServices();
         Services.Adverts.Fills = advertsFill;
-        GameServices.Analytics = Analytics;
+        GameServices.Use(GameServices.Current with { Analytics = Analytics });
         Game.Frames(1);
     }
 

@@ -70,10 +70,6 @@ public abstract class Behaviour : Component
         return scene.Routines.Start(this, routine);
     }
 
-    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
-
-    public void StopAllCoroutines() => GameObject.Scene?.Routines.StopAll(this);
-
     internal override void RunAwake()
     {
         base.RunAwake();

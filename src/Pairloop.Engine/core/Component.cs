@@ -11,7 +11,6 @@ public abstract class Component
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
-    public string Tag => GameObject.Tag;
 
     /// <summary>Switches the component on or off without hiding its object.</summary>
     public bool Enabled
@@ -94,11 +93,7 @@ public abstract class Component
     public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) =>
         GameObject.Instantiate(template, position, rotation);
 
-    public static GameObject Instantiate(GameObject template) => GameObject.Instantiate(template);
-
     public static void Destroy(GameObject? target, float delaySeconds = 0f) => GameObject.Destroy(target, delaySeconds);
-
-    public static void Destroy(Component? target) => GameObject.Destroy(target);
 
     public static void DestroyImmediate(GameObject? target) => GameObject.DestroyImmediate(target);
 

@@ -67,8 +67,6 @@ internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = [];
 
-    public int Count => _running.Count;
-
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine);
@@ -86,17 +84,6 @@ internal sealed class CoroutineScheduler
             _running[i].Step();
         }
         _running.RemoveAll(static c => c.IsDone);
-    }
-
-    public void StopAll(Behaviour owner)
-    {
-        foreach (var coroutine in _running)
-        {
-            if (coroutine.Owner == owner)
-            {
-                coroutine.Stop();
-            }
-        }
     }
 
     public void StopAllOf(GameObject obj)

@@ -64,8 +64,6 @@ public sealed class GameObject
 
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
 
-    public IReadOnlyList<Component> Components => ComponentList;
-
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool value)
@@ -161,10 +159,6 @@ public sealed class GameObject
     /// <summary>Copies a template (or a scene object) with its whole hierarchy into the scene, at the top level.</summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation) =>
         TemplateCopier.Copy(original, position, rotation);
-
-    /// <summary>Copies at the original's own position and rotation.</summary>
-    public static GameObject Instantiate(GameObject original) =>
-        TemplateCopier.Copy(original, original.Transform.LocalPosition, original.Transform.LocalRotation);
 
     /// <summary>Destroys the object at the end of this frame, or after that many seconds of scaled time.</summary>
     public static void Destroy(GameObject? target, float delaySeconds = 0f)

@@ -34,8 +34,6 @@ internal sealed class LiveList<T> where T : class
         return true;
     }
 
-    public bool Contains(T item) => Array.IndexOf(_items, item, 0, Count) >= 0;
-
     public void Compact()
     {
         if (_holes == 0)
@@ -52,13 +50,6 @@ internal sealed class LiveList<T> where T : class
         }
         Array.Clear(_items, write, Count - write);
         Count = write;
-        _holes = 0;
-    }
-
-    public void Clear()
-    {
-        Array.Clear(_items, 0, Count);
-        Count = 0;
         _holes = 0;
     }
 }

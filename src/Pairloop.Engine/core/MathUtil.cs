@@ -45,11 +45,6 @@ public static class MathUtil
 
     public static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
 
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
-
-    public static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
-
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;

@@ -13,11 +13,7 @@ public static class SceneManager
     /// <summary>Fired after a scene has been built and its objects awoken.</summary>
     public static event Action<int>? SceneLoaded;
 
-    public static int ActiveSceneIndex => Scene.Active?.BuildIndex ?? -1;
-
     public static void Register(int index, Action builder) => s_builders[index] = builder;
-
-    public static bool IsRegistered(int index) => s_builders.ContainsKey(index);
 
     /// <summary>Asks for a load at the end of this frame; a later request in the same frame wins.</summary>
     public static void LoadScene(int index)
@@ -28,8 +24,6 @@ public static class SceneManager
         }
         s_pending = index;
     }
-
-    internal static bool HasPendingLoad => s_pending.HasValue;
 
     internal static void RunPendingLoad()
     {

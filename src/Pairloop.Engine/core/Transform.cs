@@ -52,12 +52,6 @@ public sealed class Transform : Component
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    public Vector3 EulerAngles
-    {
-        get => MathUtil.ToEulerDegrees(Rotation);
-        set => Rotation = MathUtil.Euler(value);
-    }
-
     /// <summary>The world scale, ignoring any skew a rotated parent would add.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
@@ -76,13 +70,6 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
 
-    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
-
-    public void Translate(Vector3 offset, Space space = Space.Self) =>
-        Position += space == Space.Self ? TransformDirection(offset) : offset;
-
     /// <summary>Turns by Euler angles in degrees, about the object's own axes or the world's.</summary>
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
@@ -95,18 +82,6 @@ public sealed class Transform : Component
         {
             Rotation = turn * Rotation;
         }
-    }
-
-    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
-
-    public void LookAt(Vector3 target, Vector3 up)
-    {
-        var forward = target - Position;
-        if (forward.LengthSquared() < 1e-12f)
-        {
-            return;
-        }
-        Rotation = MathUtil.LookRotation(Vector3.Normalize(forward), up);
     }
 
     /// <summary>Moves this object under another (or to the top level when null).</summary>
@@ -141,19 +116,6 @@ public sealed class Transform : Component
         {
             GameObject.RefreshLiveTree();
         }
-    }
-
-    /// <summary>The place of this object among its parent's children; later children draw on top.</summary>
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
-
-    public void SetAsLastSibling()
-    {
-        if (Parent is null)
-        {
-            return;
-        }
-        Parent._children.Remove(this);
-        Parent._children.Add(this);
     }
 
     /// <summary>A direct child with this name, or null.</summary>

@@ -15,7 +15,7 @@ public sealed class GameDriver : IDisposable
     public GameHost Host { get; }
 
     /// <summary>A headless host on a fresh data folder, started and ready to step.</summary>
-    public static GameDriver StartHeadless(string dataFolder, int? seed = 1, int firstScene = 0, float frameSeconds = 1f / 60f)
+    public static GameDriver StartHeadless(string dataFolder, int? seed = 1, int firstScene = 0, float frameSeconds = HeadlessBackend.DefaultFrameSeconds)
     {
         var host = new GameHost(new HeadlessBackend(frameSeconds: frameSeconds), new HostOptions
         {

@@ -33,7 +33,7 @@ public sealed class GameHost : IDisposable
     {
         Backend = backend;
         Options = options;
-        ResetStatics();
+        RunState.ResetEngine();
         Application.DataFolder = options.DataFolder;
         Directory.CreateDirectory(options.DataFolder);
         if (options.LogToFile)
@@ -148,18 +148,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private static void ResetStatics()
-    {
-        Time.Reset();
-        Input.Reset();
-        Application.Reset();
-        AudioListener.Reset();
-        EventSystem.Reset();
-        RenderSettings.Reset();
-        Physics.Reset();
-    }
-
-    /// <summary>Ends the run: every object is destroyed (so OnDisable and OnDestroy run as at any removal), then the backend closes.</summary>
+    /// <summary>
+    /// Ends the run: every object is destroyed (so OnDisable and OnDestroy run as at any removal), the
+    /// backend closes, and the run-wide statics registered with <see cref="RunState"/> are reset.
+    /// </summary>
     public void Dispose()
     {
         if (Scene.Active == _scene)
@@ -171,6 +163,7 @@ public sealed class GameHost : IDisposable
         {
             Scene.Active = null;
         }
+        RunState.EndRun();
         Log.Close();
     }
 }

@@ -1,8 +1,11 @@
 namespace Pairloop.Engine;
 
 /// <summary>No window: a fixed frame time, a fixed screen size, input only from scripts.</summary>
-public sealed class HeadlessBackend(int width = 540, int height = 960, float frameSeconds = 1f / 60f) : IBackend
+public sealed class HeadlessBackend(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, float frameSeconds = HeadlessBackend.DefaultFrameSeconds) : IBackend
 {
+    /// <summary>The frame time of a headless run unless told otherwise: a 60 Hz display's.</summary>
+    public const float DefaultFrameSeconds = 1f / 60f;
+
     public bool CloseRequested => false;
 
     public float FrameSeconds { get; set; } = frameSeconds;

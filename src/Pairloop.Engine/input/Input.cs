@@ -30,21 +30,15 @@ public static class Input
 
     public static Vector3 MousePosition => new(s_current.PointerX, s_current.PointerY, 0f);
 
-    public static Vector2 ScrollDelta => new(0f, s_current.Scroll);
-
     public static bool GetMouseButton(int button) => s_current.Button(button);
 
     public static bool GetMouseButtonDown(int button) => s_current.Button(button) && !s_previous.Button(button);
 
     public static bool GetMouseButtonUp(int button) => !s_current.Button(button) && s_previous.Button(button);
 
-    public static bool GetKey(KeyCode key) => s_current.Keys.Contains(key);
-
     public static bool GetKeyDown(KeyCode key) => s_current.Keys.Contains(key) && !s_previous.Keys.Contains(key);
 
     public static bool GetKeyUp(KeyCode key) => !s_current.Keys.Contains(key) && s_previous.Keys.Contains(key);
-
-    public static bool AnyKeyDown => s_current.Keys.Count > 0 && !s_current.Keys.IsSubsetOf(s_previous.Keys);
 
     /// <summary>
     /// "Mouse X" and "Mouse Y": pointer movement this frame; other names read 0. Both read 0 for the first
@@ -65,7 +59,6 @@ public static class Input
     internal static InputState BeginRead()
     {
         s_previous.CopyFrom(s_current);
-        s_current.Scroll = 0f;
         return s_current;
     }
 
@@ -108,8 +101,6 @@ public sealed class InputState
     /// <summary>Held buttons as bits: 1 the primary button, 2 the secondary, 4 the middle.</summary>
     public int Buttons;
 
-    public float Scroll;
-
     /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
     public HashSet<KeyCode> Keys { get; } = [];
 
@@ -122,14 +113,13 @@ public sealed class InputState
         PointerX = other.PointerX;
         PointerY = other.PointerY;
         Buttons = other.Buttons;
-        Scroll = other.Scroll;
         Keys.Clear();
         Keys.UnionWith(other.Keys);
     }
 
     internal void Clear()
     {
-        PointerX = PointerY = Scroll = 0f;
+        PointerX = PointerY = 0f;
         Buttons = 0;
         Keys.Clear();
     }

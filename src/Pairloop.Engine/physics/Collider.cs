@@ -24,9 +24,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The body on this collider's object, if it has one.</summary>
-    public Rigidbody? AttachedRigidbody => GameObject.GetComponent<Rigidbody>();
-
     /// <summary>The body that holds this collider's shapes while the collider is live.</summary>
     internal PhysicsBody? Body;
 
@@ -66,19 +63,15 @@ public abstract class Collider : Component
     }
 }
 
-/// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both in the object's own space.</summary>
+/// <summary>A box of <see cref="Size"/> around the object's origin, in the object's own space.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    /// <summary>The box's centre in the object's own space.</summary>
-    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
 
     /// <summary>Full edge lengths before the object's scale.</summary>
     public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
-    internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Box(this, _size, _center, scale)];
+    internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Box(this, _size, scale)];
 
     internal override bool TryResize(Vector3 scale) => ColliderShapes.TryResize(Shapes![0], scale);
 }
@@ -86,16 +79,12 @@ public sealed class BoxCollider : Collider
 /// <summary>A sphere; the largest of the object's scale factors scales its radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    /// <summary>The sphere's centre in the object's own space.</summary>
-    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
 
     /// <summary>Radius before the object's scale.</summary>
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
-    internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Sphere(this, _radius, _center, scale)];
+    internal override RigidBodyShape[] CreateShapes(Vector3 scale) => [ColliderShapes.Sphere(this, _radius, scale)];
 
     internal override bool TryResize(Vector3 scale) => ColliderShapes.TryResize(Shapes![0], scale);
 }

@@ -22,12 +22,11 @@ internal sealed class BoxProxy(Collider owner, JVector size, Vector3 baseSize) :
 }
 
 /// <summary>A shape moved off the object's origin and scaled, with the unscaled offset kept for a resize.</summary>
-internal sealed class TransformedProxy(Collider owner, RigidBodyShape inner, Vector3 offset, bool uniform, Vector3 scale)
-    : TransformedShape(inner, (offset * scale).ToJ(), ColliderShapes.ScaleMatrix(scale, uniform)), IColliderShape
+internal sealed class TransformedProxy(Collider owner, RigidBodyShape inner, Vector3 offset, Vector3 scale)
+    : TransformedShape(inner, (offset * scale).ToJ(), ColliderShapes.ScaleMatrix(scale)), IColliderShape
 {
     public Collider Owner { get; } = owner;
     public Vector3 Offset { get; } = offset;
-    public bool Uniform { get; } = uniform;
 }
 
 internal sealed class TriangleProxy(Collider owner, TriangleMesh mesh, int index) : TriangleShape(mesh, index), IColliderShape
@@ -44,20 +43,16 @@ internal static class ColliderShapes
     /// <summary>Nothing is thinner than this: the solver cannot work with empty volumes.</summary>
     private const float MinExtent = 1e-4f;
 
-    public static RigidBodyShape Sphere(Collider owner, float radius, Vector3 center, Vector3 scale)
+    public static RigidBodyShape Sphere(Collider owner, float radius, Vector3 scale)
     {
         var r = MathF.Max(MathF.Abs(radius), MinExtent);
-        return center == Vector3.Zero
-            ? new SphereProxy(owner, MathF.Max(r * MaxAbs(scale), MinExtent), r)
-            : new TransformedProxy(owner, new SphereShape(r), center, true, scale);
+        return new SphereProxy(owner, MathF.Max(r * MaxAbs(scale), MinExtent), r);
     }
 
-    public static RigidBodyShape Box(Collider owner, Vector3 size, Vector3 center, Vector3 scale)
+    public static RigidBodyShape Box(Collider owner, Vector3 size, Vector3 scale)
     {
         var s = Vector3.Max(Vector3.Abs(size), new Vector3(MinExtent));
-        return center == Vector3.Zero
-            ? new BoxProxy(owner, Fit(s * Vector3.Abs(scale)).ToJ(), s)
-            : new TransformedProxy(owner, new BoxShape(s.ToJ()), center, false, scale);
+        return new BoxProxy(owner, Fit(s * Vector3.Abs(scale)).ToJ(), s);
     }
 
     /// <summary>The hull of the mesh's vertices; a flat or degenerate mesh falls back to its bounding box.</summary>
@@ -72,13 +67,13 @@ internal static class ColliderShapes
         }
         try
         {
-            return new TransformedProxy(owner, new PointCloudShape(points), Vector3.Zero, false, scale);
+            return new TransformedProxy(owner, new PointCloudShape(points), Vector3.Zero, scale);
         }
         catch (InvalidOperationException)
         {
             var bounds = mesh.Bounds;
             var size = Vector3.Max(bounds.Size, new Vector3(0.01f));
-            return new TransformedProxy(owner, new BoxShape(size.ToJ()), bounds.Center, false, scale);
+            return new TransformedProxy(owner, new BoxShape(size.ToJ()), bounds.Center, scale);
         }
     }
 
@@ -130,20 +125,15 @@ internal static class ColliderShapes
                 return true;
             case TransformedProxy moved:
                 moved.Translation = (moved.Offset * scale).ToJ();
-                moved.Transformation = ScaleMatrix(scale, moved.Uniform);
+                moved.Transformation = ScaleMatrix(scale);
                 return true;
             default:
                 return false;
         }
     }
 
-    public static JMatrix ScaleMatrix(Vector3 scale, bool uniform)
+    public static JMatrix ScaleMatrix(Vector3 scale)
     {
-        if (uniform)
-        {
-            var s = MathF.Max(MaxAbs(scale), MinExtent);
-            return JMatrix.CreateScale(s, s, s);
-        }
         var fitted = Fit(Vector3.Abs(scale)) * new Vector3(Sign(scale.X), Sign(scale.Y), Sign(scale.Z));
         return JMatrix.CreateScale(fitted.X, fitted.Y, fitted.Z);
     }

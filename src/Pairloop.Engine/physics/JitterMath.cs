@@ -12,6 +12,4 @@ internal static class JitterMath
     public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
 
     public static Quaternion ToNumerics(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
-
-    public static JMatrix Scale(Vector3 s) => new(s.X, 0f, 0f, 0f, s.Y, 0f, 0f, 0f, s.Z);
 }

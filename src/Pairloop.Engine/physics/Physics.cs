@@ -40,7 +40,6 @@ public struct RaycastHit
 
     public Collider Collider;
 
-    public readonly Transform Transform => Collider.Transform;
     public readonly GameObject GameObject => Collider.GameObject;
 }
 
@@ -49,7 +48,6 @@ public sealed class Collision(Collider collider, Vector3 point, Vector3 normal)
 {
     public Collider Collider { get; } = collider;
     public GameObject GameObject => Collider.GameObject;
-    public Transform Transform => Collider.Transform;
 
     /// <summary>A point where the two touch.</summary>
     public Vector3 Point { get; } = point;

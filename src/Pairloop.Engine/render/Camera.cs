@@ -24,9 +24,6 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws; 0 makes a camera used only for conversions.</summary>
     public int CullingMask { get; set; } = Physics.AllLayers;
 
-    /// <summary>Cameras draw in rising depth order.</summary>
-    public int Depth { get; set; }
-
     /// <summary>Width over height that must stay visible; 0 for none.</summary>
     public float PlayAreaAspect { get; set; }
 

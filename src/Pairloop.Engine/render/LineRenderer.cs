@@ -32,21 +32,12 @@ public sealed class LineRenderer : Component
         }
     }
 
-    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _count);
-
     public void SetPosition(int index, Vector3 position)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)_count, nameof(index));
         _positions[index] = position;
     }
 
-    public Vector3 GetPosition(int index) => _positions[index];
-
-    public void SetPositions(ReadOnlySpan<Vector3> positions)
-    {
-        PositionCount = positions.Length;
-        positions.CopyTo(_positions);
-    }
 
     /// <summary>A point in world space.</summary>
     public Vector3 WorldPosition(int index) => UseWorldSpace ? _positions[index] : Transform.TransformPoint(_positions[index]);

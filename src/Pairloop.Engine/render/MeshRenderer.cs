@@ -5,8 +5,6 @@ public sealed class MeshFilter : Component
 {
     /// <summary>The mesh, shared with whoever else holds it.</summary>
     public Mesh? SharedMesh { get; set; }
-
-    public Mesh? Mesh { get => SharedMesh; set => SharedMesh = value; }
 }
 
 /// <summary>Draws its object's <see cref="MeshFilter"/> mesh with one material per sub-mesh.</summary>

@@ -73,18 +73,6 @@ public sealed class ParticleSystem : Component
         _nextBurst = 0;
     }
 
-    /// <summary>Stops emitting; live particles finish their lives unless cleared.</summary>
-    public void Stop(bool clear = false)
-    {
-        IsPlaying = false;
-        if (clear)
-        {
-            ParticleCount = 0;
-        }
-    }
-
-    public void Clear() => ParticleCount = 0;
-
     /// <summary>Emits this many particles at once.</summary>
     public void Emit(int count)
     {

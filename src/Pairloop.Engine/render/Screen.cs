@@ -3,8 +3,13 @@ namespace Pairloop.Engine;
 /// <summary>The size of the drawing area in pixels, set by the backend every frame.</summary>
 public static class Screen
 {
-    public static int Width { get; internal set; } = 540;
-    public static int Height { get; internal set; } = 960;
+    /// <summary>The size a window or a headless run has unless told otherwise: portrait, half the default canvas.</summary>
+    public const int DefaultWidth = 540;
+
+    public const int DefaultHeight = 960;
+
+    public static int Width { get; internal set; } = DefaultWidth;
+    public static int Height { get; internal set; } = DefaultHeight;
 
     internal static void Set(int width, int height)
     {

@@ -38,11 +38,7 @@ public sealed class Texture2D
 
     public ReadOnlySpan<Color> Pixels => _pixels;
 
-    public Color GetPixel(int x, int y) => _pixels[y * Width + x];
-
     public void SetPixel(int x, int y, Color color) => _pixels[y * Width + x] = color;
-
-    public void SetPixels(ReadOnlySpan<Color> pixels) => pixels.CopyTo(_pixels);
 
     public void Apply() => Version++;
 }

@@ -22,14 +22,11 @@ public sealed class SettingsStore
     }
 
     public string Folder { get; }
-    public string FilePath => _path;
 
     /// <summary>Where an unreadable file was set aside during this run, if one was.</summary>
     public string? SetAsidePath { get; private set; }
 
     public int GetInt(string key) => _values.TryGetValue(key, out var value) ? value : 0;
-
-    public bool HasKey(string key) => _values.ContainsKey(key);
 
     public IReadOnlyDictionary<string, int> Values => _values;
 
@@ -41,12 +38,6 @@ public sealed class SettingsStore
             return;
         }
         _values[key] = value;
-        Save();
-    }
-
-    public void DeleteAll()
-    {
-        _values.Clear();
         Save();
     }
 
@@ -144,6 +135,4 @@ public static class Store
     public static int GetInt(string key) => Current.GetInt(key);
 
     public static void SetInt(string key, int value) => Current.SetInt(key, value);
-
-    public static bool HasKey(string key) => Current.HasKey(key);
 }

@@ -6,7 +6,10 @@ namespace Pairloop.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    /// <summary>A portrait phone screen's proportions, in units fine enough for whole-unit layouts.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(1080, 1920);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>Canvases draw in rising order, above the 3D scene.</summary>
     public int SortOrder { get; set; }

@@ -59,8 +59,6 @@ public static class EventSystem
         return s_hits.Count > 0;
     }
 
-    public static bool IsPointerOverUI() => IsPointerOverUI(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
-
     /// <summary>One frame of clicks; while the host is paused only the overlays that run while paused take them.</summary>
     internal static void Process(bool pausedOverlaysOnly = false)
     {

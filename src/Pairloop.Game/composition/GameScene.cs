@@ -14,7 +14,7 @@ namespace Pairloop.Game.Composition;
 public static class GameScene
 {
     /// <summary>The objects of the scene built last; null before the first build.</summary>
-    public static GameSceneObjects? Current { get; private set; }
+    public static GameSceneObjects? Current { get; internal set; }
 
     /// <summary>Registers <see cref="Build"/> as scene 0.</summary>
     public static void Register() => SceneManager.Register(Scenes.Game, Build);

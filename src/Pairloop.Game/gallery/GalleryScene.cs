@@ -108,8 +108,9 @@ public static class GalleryScene
         var lines = LabelLines(model.Tag);
         var longest = lines.Split('\n').Max(static line => line.Length);
         // Long lines get a smaller type so that each label stays inside its own column.
-        var size = MathF.Min(26f, 0.85f * 1080f / Columns / (0.6f * longest));
-        label.SizeDelta = new Vector2(1080f / Columns, size * 2.6f);
+        var column = Canvas.DefaultReferenceResolution.X / Columns;
+        var size = MathF.Min(26f, 0.85f * column / (0.6f * longest));
+        label.SizeDelta = new Vector2(column, size * 2.6f);
         var text = label.GameObject.AddComponent<Text>();
         text.Value = lines;
         text.FontSize = size;

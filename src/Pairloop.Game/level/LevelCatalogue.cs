@@ -14,6 +14,9 @@ public sealed class LevelCatalogue
     /// <summary>The last playable level.</summary>
     public const int LastLevel = 50;
 
+    /// <summary>What "CurrentLevel" holds once the last level is won or skipped: the finished screen, no level.</summary>
+    public const int PastLastLevel = LastLevel + 1;
+
     /// <summary>The file's name inside the assets folder.</summary>
     public const string FileName = "levels.json";
 
@@ -50,7 +53,7 @@ public sealed class LevelCatalogue
     }
 
     /// <summary>
-    /// Checks a catalogue text: entries 0 to 50 each present once, kinds that exist and are listed once,
+    /// Checks a catalogue text: entries 0 to <see cref="LastLevel"/> each present once, kinds that exist and are listed once,
     /// moves above 0, a speed that is a number and not negative, and the tutorial entries listing as
     /// many kinds as their ready-made containers hold pairs.
     /// </summary>
@@ -87,7 +90,7 @@ public sealed class LevelCatalogue
             {
                 if (entries[level] is null)
                 {
-                    throw Broken($"entry {level}", "level", "is missing: entries 0 to 50 must all be present");
+                    throw Broken($"entry {level}", "level", $"is missing: entries 0 to {LastLevel} must all be present");
                 }
             }
             CheckTutorial(entries[1]!, Tutorials.Level1Kinds.Length);

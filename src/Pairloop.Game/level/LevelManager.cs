@@ -38,7 +38,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>The last playable level: the catalogue's last entry.</summary>
     public int LastLevel => level.Length - 1;
 
-    /// <summary>True for a level number past the catalogue's end (51 after the last level is won).</summary>
+    /// <summary>True for a level number past the catalogue's end (<see cref="LevelCatalogue.PastLastLevel"/> after the last level is won).</summary>
     public bool IsBeyondLastLevel(int levelNumber) => levelNumber > LastLevel;
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Pairloop.Game.Level;
 /// </summary>
 public static class ProgressKeys
 {
-    /// <summary>The level to be played next, from 1; 51 once level 50 is won or skipped.</summary>
+    /// <summary>The level to be played next, from 1; <see cref="LevelCatalogue.PastLastLevel"/> once the last level is won or skipped.</summary>
     public const string CurrentLevel = "CurrentLevel";
 
     /// <summary>The chosen mechanic: 0 drawing, 1 slicing, 2 black hole.</summary>

@@ -6,28 +6,28 @@ namespace Pairloop.Game.Platform;
 /// </summary>
 public sealed record ServiceSet : IDisposable
 {
-    /// <inheritdoc cref="GameServices.Config"/>
+    /// <summary>Advert unit identifiers, the store page, the attribution key.</summary>
     public required GameConfig Config { get; init; }
 
-    /// <inheritdoc cref="GameServices.Adverts"/>
+    /// <summary>Rewarded videos and interstitials.</summary>
     public required IAdvertService Adverts { get; init; }
 
-    /// <inheritdoc cref="GameServices.Analytics"/>
+    /// <summary>Where level completions are reported.</summary>
     public required IAnalytics Analytics { get; init; }
 
-    /// <inheritdoc cref="GameServices.StorePage"/>
+    /// <summary>The game's store page, for the rating dialog.</summary>
     public required IStorePage StorePage { get; init; }
 
-    /// <inheritdoc cref="GameServices.Attribution"/>
+    /// <summary>The install-attribution service; its key is <see cref="GameConfig.AttributionApiKey"/>.</summary>
     public required IAttributionService Attribution { get; init; }
 
-    /// <inheritdoc cref="GameServices.Social"/>
+    /// <summary>The social-network SDK.</summary>
     public required ISocialSdk Social { get; init; }
 
-    /// <inheritdoc cref="GameServices.Push"/>
+    /// <summary>Registration tokens and push messages.</summary>
     public required IPushMessages Push { get; init; }
 
-    /// <inheritdoc cref="GameServices.Haptics"/>
+    /// <summary>The haptic pulse of a spent move, and its switch in the settings panel.</summary>
     public required IHaptics Haptics { get; init; }
 
     /// <summary>

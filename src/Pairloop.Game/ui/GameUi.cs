@@ -14,7 +14,7 @@ public sealed class GameUi
     public const int DialogsSortOrder = 2;
 
     /// <summary>The UI of the scene built last; null before the first build.</summary>
-    public static GameUi? Current { get; private set; }
+    public static GameUi? Current { get; internal set; }
 
     public required UIManager Manager { get; init; }
     public required AdManager Adverts { get; init; }

@@ -14,7 +14,7 @@ namespace Pairloop.Game.Ui;
 public sealed class PowerUpBarBuilder
 {
     /// <summary>The bar of the scene built last; null before the first build.</summary>
-    public static PowerUpBarBuilder? Current { get; private set; }
+    public static PowerUpBarBuilder? Current { get; internal set; }
 
     public required PowerUpManager Manager { get; init; }
     public required PowerUpControls SlowMo { get; init; }

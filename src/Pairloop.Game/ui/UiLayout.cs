@@ -144,8 +144,8 @@ public static class UiLayout
     /// <summary>How long a power-up's "+1" note stays on screen.</summary>
     public const float PowerUpNoteSeconds = 1.2f;
 
-    /// <summary>The UI's reference resolution (portrait).</summary>
-    public static readonly Vector2 CanvasResolution = new(1080f, 1920f);
+    /// <summary>The UI's reference resolution: the canvases' portrait default.</summary>
+    public static readonly Vector2 CanvasResolution = Canvas.DefaultReferenceResolution;
 
     /// <summary>Height of the HUD bar at the top of the window, in canvas units.</summary>
     public const float HudHeight = 120f;

@@ -22,7 +22,7 @@ public sealed class BlackHoleTests
         public HoleGame()
         {
             Game = new GameFixture(level: 3, mech: ProgressKeys.BlackHole);
-            GameServices.Haptics = Haptics;
+            GameServices.Use(GameServices.Current with { Haptics = Haptics });
             Game.Seconds(0.6f);
             Hole = Game.Objects.GameManager.blackHoleMechnaics.GetComponent<BlackHoleInstance>()!;
             Assert.True(Hole.GameObject.ActiveInHierarchy, "the black hole is shown after 0.5 s");

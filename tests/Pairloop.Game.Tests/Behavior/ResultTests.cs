@@ -112,7 +112,7 @@ public sealed class ResultTests
     {
         var analytics = new RecordingAnalytics();
         using var game = new GameFixture(level: 10, mech: ProgressKeys.Slicing);
-        GameServices.Analytics = analytics;
+        GameServices.Use(GameServices.Current with { Analytics = analytics });
         game.Seconds(1f);
         RemoveAll(game);
         game.Seconds(1.2f);

@@ -22,7 +22,7 @@ public sealed class SlicingTests
         public Slicing()
         {
             Game = new GameFixture(level: Level, mech: ProgressKeys.Slicing);
-            GameServices.Haptics = Haptics;
+            GameServices.Use(GameServices.Current with { Haptics = Haptics });
             Game.Seconds(0.6f);
             Mechanic = Game.Objects.GameManager.slicingMechnaics.GetComponent<DestroyPairSlicing>()!;
             Props = Game.Props();

@@ -69,7 +69,6 @@ public sealed class DemoScene : IDisposable
     {
         Driver.Dispose();
         SceneManager.Reset();
-        ShapeExport.RequestedFolder = null;
         Console.SetOut(_console);
         Log.ToConsole = false;
         try

@@ -8,7 +8,7 @@ public sealed class DrawStrokeTests : IDisposable
 {
     private readonly LocalHaptics _haptics = new();
 
-    public DrawStrokeTests() => GameServices.Haptics = _haptics;
+    public DrawStrokeTests() => GameServices.Use(GameServices.Current with { Haptics = _haptics });
 
     public void Dispose() => GameServices.Reset();
 

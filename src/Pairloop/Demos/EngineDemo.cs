@@ -1,16 +1,19 @@
-namespace Pairloop.Engine.Raylib.Demo;
+namespace Pairloop.Demos;
 
 /// <summary>
 /// A scene that exercises everything the desktop backend draws: a spinning lit mesh with vertex
 /// colours, a dissolving mesh, a thick line, a looping particle burst, text, a filling ring, a button
-/// that reacts to the pointer, and a hundred small lit meshes as a steady drawing load.
+/// that reacts to the pointer, and a hundred small lit meshes as a steady drawing load. It uses the
+/// engine alone, so it checks a backend without any of the game in the way.
 /// </summary>
-public static class EngineDemo
+public sealed class EngineDemo : IDemo
 {
     /// <summary>The ring's colour, looked for in screenshots.</summary>
-    public static readonly Color RingColor = new(1f, 0.24f, 0.5f);
+    private static readonly Color RingColor = new(1f, 0.24f, 0.5f);
 
-    public static void Build()
+    public string Name => "engine";
+
+    public void Build()
     {
         RenderSettings.AmbientColor = new Color(0.42f, 0.42f, 0.5f);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -235,85 +238,5 @@ public static class EngineDemo
         rect.AnchoredPosition = offset;
         rect.SizeDelta = size;
         return obj.AddComponent<T>();
-    }
-}
-
-/// <summary>Turns its object steadily.</summary>
-public sealed class Spinner : Behaviour
-{
-    public Vector3 DegreesPerSecond;
-
-    protected override void Update() => Transform.Rotate(DegreesPerSecond * Time.DeltaTime);
-}
-
-/// <summary>Dissolves its object away and back again, over and over.</summary>
-public sealed class DissolveCycle : Behaviour
-{
-    private Material? _material;
-
-    protected override void Start() => _material = GetComponent<MeshRenderer>()!.Material;
-
-    protected override void Update()
-    {
-        // Counted in frames, so that a screenshot of a given frame always looks the same; at frame 120
-        // the sphere is half gone and its glowing edge shows.
-        var phase = (Time.FrameCount / 60f * 0.3f + 1.15f) % 1.3f;
-        _material!.SetFloat("_DissolveValue", MathUtil.Clamp01(phase));
-    }
-}
-
-/// <summary>A sine wave swinging through a line renderer's points.</summary>
-public sealed class WaveLine : Behaviour
-{
-    private const int Points = 48;
-    public LineRenderer? Line;
-
-    protected override void Start() => Line!.PositionCount = Points;
-
-    protected override void Update()
-    {
-        for (var i = 0; i < Points; i++)
-        {
-            var x = -2.9f + 5.8f * i / (Points - 1);
-            var y = 1.3f + 0.35f * MathF.Sin(x * 1.7f + Time.Elapsed * 2.5f);
-            Line!.SetPosition(i, new Vector3(x, y, -0.2f));
-        }
-    }
-}
-
-/// <summary>Fills the ring and the bar between a third and nearly full, back and forth.</summary>
-public sealed class RingFill : Behaviour
-{
-    public Image? Ring;
-    public Image? Bar;
-    public Image? Badge;
-    public Text? Label;
-    private int _shown = -1;
-
-    protected override void Update()
-    {
-        var fill = 0.35f + 0.6f * (0.5f - 0.5f * MathF.Cos(Time.FrameCount / 60f * 0.8f));
-        Ring!.FillAmount = fill;
-        Bar!.FillAmount = fill;
-        Badge!.FillAmount = fill;
-        var percent = (int)(fill * 100f);
-        if (percent != _shown)
-        {
-            _shown = percent;
-            Label!.Value = percent + "%";
-        }
-    }
-}
-
-/// <summary>Counts the presses of the demo button on its caption.</summary>
-public sealed class PressCounter : Behaviour
-{
-    private int _presses;
-    public Text? Caption;
-
-    public void Pressed()
-    {
-        _presses++;
-        Caption!.Value = $"Presses: {_presses}";
     }
 }

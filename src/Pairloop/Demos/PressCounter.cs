@@ -1,0 +1,14 @@
+namespace Pairloop.Demos;
+
+/// <summary>Counts the presses of the demo button on its caption.</summary>
+public sealed class PressCounter : Behaviour
+{
+    private int _presses;
+    public Text? Caption;
+
+    public void Pressed()
+    {
+        _presses++;
+        Caption!.Value = $"Presses: {_presses}";
+    }
+}
