@@ -3,21 +3,24 @@ using System.Diagnostics;
 namespace Pairloop.Engine.Raylib;
 
 /// <summary>
-/// Frame times from one frame start to the next, kept as a histogram of 0.05 ms steps (up to half a
-/// second), so that a long run costs no memory and the median and 99th percentile come out at the end.
+/// Two clocks of the frame loop: the time from one frame start to the next (what the player sees,
+/// the frame cap's wait included) and the work of a frame, from its start to the moment it is shown,
+/// without the wait. Work is counted once the first frames, which load and upload, are over.
 /// </summary>
-internal sealed class FrameTimer
+internal sealed class FrameTimer(int warmUpFrames)
 {
-    private const double StepMilliseconds = 0.05;
-    private readonly int[] _counts = new int[10_000];
+    private readonly FrameHistogram _frames = new();
+    private readonly FrameHistogram _work = new();
     private long _last = -1;
+    private long _workStart;
+    private int _started;
 
-    public int Frames { get; private set; }
-
-    /// <summary>Seconds since the previous mark (0 the first time).</summary>
+    /// <summary>Seconds since the previous mark (0 the first time); starts the frame's work clock.</summary>
     public float Mark()
     {
         var now = Stopwatch.GetTimestamp();
+        _workStart = now;
+        _started++;
         if (_last < 0)
         {
             _last = now;
@@ -25,34 +28,20 @@ internal sealed class FrameTimer
         }
         var elapsed = Stopwatch.GetElapsedTime(_last, now);
         _last = now;
-        var bucket = (int)(elapsed.TotalMilliseconds / StepMilliseconds);
-        _counts[Math.Min(bucket, _counts.Length - 1)]++;
-        Frames++;
+        _frames.Add(elapsed.TotalMilliseconds);
         return (float)elapsed.TotalSeconds;
     }
 
-    /// <summary>The frame time in milliseconds that this fraction of frames stays at or under.</summary>
-    public double Percentile(double fraction)
+    /// <summary>The frame is shown: its work ends here, before any wait for the next one.</summary>
+    public void WorkDone()
     {
-        if (Frames == 0)
+        if (_started > warmUpFrames)
         {
-            return 0;
+            _work.Add(Stopwatch.GetElapsedTime(_workStart).TotalMilliseconds);
         }
-        var target = Math.Max(1, (long)Math.Ceiling(Frames * fraction));
-        long seen = 0;
-        for (var i = 0; i < _counts.Length; i++)
-        {
-            seen += _counts[i];
-            if (seen >= target)
-            {
-                return (i + 0.5) * StepMilliseconds;
-            }
-        }
-        return _counts.Length * StepMilliseconds;
     }
 
-    public string Summary() => Frames == 0
-        ? "Frame time: no frames timed."
-        : string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Frame time over {Frames} frames: median {Percentile(0.5):0.00} ms, 99th percentile {Percentile(0.99):0.00} ms.");
+    public string Summary() => _frames.Summary("Frame time");
+
+    public string WorkSummary() => _work.Summary("Frame work");
 }

@@ -4,15 +4,17 @@ using RL = Raylib_cs.Raylib;
 namespace Pairloop.Engine.Raylib;
 
 /// <summary>
-/// The desktop backend: a resizable, high-DPI aware window with vsync and 4x multisampling, the scene
-/// and the UI drawn into it, mouse and keyboard read from it and sound played through raylib. F11 or
+/// The desktop backend: a resizable, high-DPI aware window with vsync (and a cap at the display's refresh
+/// rate where vsync does not hold) and 4x multisampling, the scene and the UI drawn into it, mouse and
+/// keyboard read from it and sound played through raylib. F11 or
 /// Alt+Enter switches between a window and the whole screen. When the window loses focus (or is
 /// minimised) the attached host pauses, and resumes when it comes back. Closing the window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
     private readonly WindowOptions _options;
-    private readonly FrameTimer _timer = new();
+    private readonly FrameTimer _timer = new(WarmUpFrames);
+    private FramePacer? _pacer;
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private AudioPlayer? _audio;
@@ -54,9 +56,19 @@ public sealed class RaylibBackend : IBackend
         _ui = new UiRenderer(_options.FontPath ?? DefaultFontPath(), _scene.Textures);
         _audio = new AudioPlayer();
         _focused = RL.IsWindowFocused();
-        Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}.");
+        _pacer = new FramePacer(RefreshRate());
+        Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}, at most {_pacer.FramesPerSecond} frames a second.");
         Screen.Set(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
+
+    /// <summary>The display's refresh rate, 60 where it is not known.</summary>
+    private static int RefreshRate()
+    {
+        var rate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        return rate > 0 ? rate : DefaultRefreshRate;
+    }
+
+    private const int DefaultRefreshRate = 60;
 
     /// <summary>The bundled font in the program's assets folder.</summary>
     public static string DefaultFontPath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf");
@@ -108,6 +120,8 @@ public sealed class RaylibBackend : IBackend
         RL.EndDrawing();
         _audio!.Update();
         CountAllocations(allocatedBefore);
+        _timer.WorkDone();
+        _pacer!.Wait();
     }
 
     /// <summary>Managed bytes the backend itself allocated, once the first frames have filled its caches.</summary>
@@ -164,6 +178,7 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         Log.Write(_timer.Summary());
+        Log.Write(_timer.WorkSummary());
         if (_framesDrawn > WarmUpFrames)
         {
             Log.Write($"The backend allocated {_steadyAllocations} bytes in {_framesDrawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
