@@ -14,7 +14,7 @@ public class DrawingBenchmarks
     private readonly DrawSettings _settings = new();
     private List<Vector2> _outline = [];
 
-    [Params(30, 100, 300, 1000)]
+    [Params(30, 100, 300, 1000, 3000)]
     public int Points { get; set; }
 
     [GlobalSetup]
@@ -27,11 +27,11 @@ public class DrawingBenchmarks
         }
     }
 
-    /// <summary>Ear clipping with the vectorised ear test, as the game uses it.</summary>
+    /// <summary>Ear clipping with the grid of corners, as the game uses it.</summary>
     [Benchmark]
     public int[] Triangulate() => new Triangulator(_outline).Triangulate();
 
-    /// <summary>The same clipping with the point-by-point ear test, for comparison.</summary>
+    /// <summary>The same clipping as first written, every ear tested against every corner, for comparison.</summary>
     [Benchmark]
     public int[] TriangulateByPoints() => new Triangulator(_outline).TriangulateByPoints();
 

@@ -3,23 +3,98 @@ namespace Inkloom;
 /// <summary>
 /// Ear clipping of a simple polygon. The outline may run either way; triangles come out clockwise for a
 /// counter-clockwise outline (front faces for the camera). A self-crossing or degenerate outline gives up
-/// after a bounded number of attempts and returns the triangles found so far, in the order found.
+/// after a bounded number of attempts and returns the triangles found so far, in the order found. The
+/// corners left are a ring of links, and an ear test asks an <see cref="EarGrid"/> for the corners near
+/// the ear only; the buffers are kept for the next call on the same triangulator.
 /// </summary>
 public sealed class Triangulator
 {
     private readonly List<Vector2> m_points;
+    private readonly EarGrid m_grid = new();
+    private float[] m_xs = [];
+    private float[] m_ys = [];
+    private int[] m_next = [];
 
     /// <summary>Keeps the list itself, not a copy.</summary>
     public Triangulator(List<Vector2> points) => m_points = points;
 
     /// <summary>Indices into the point list, three per triangle.</summary>
-    public int[] Triangulate() => Clip(vectorised: true);
+    public int[] Triangulate()
+    {
+        var n = m_points.Count;
+        var indices = new int[n < 3 ? 0 : 3 * (n - 2)];
+        var found = Triangulate(indices);
+        return found == indices.Length ? indices : indices[..found];
+    }
 
     /// <summary>
-    /// The same clipping with the ear test written out point by point. Kept as the reference that the
-    /// vectorised test is checked and measured against.
+    /// The same triangles written into <paramref name="indices"/> (at least 3 (n - 2) long); returns how
+    /// many indices were written. Allocates nothing once the triangulator has seen an outline this long.
     /// </summary>
-    internal int[] TriangulateByPoints() => Clip(vectorised: false);
+    public int Triangulate(int[] indices)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        var n = m_points.Count;
+        if (n < 3)
+        {
+            return 0;
+        }
+        if (indices.Length < 3 * (n - 2))
+        {
+            throw new ArgumentException($"Room for {3 * (n - 2)} indices is needed, not {indices.Length}.", nameof(indices));
+        }
+        // Only a zero area takes the reverse order: Area() is never negative.
+        var forward = Area() > 0f;
+        if (m_next.Length < n)
+        {
+            m_xs = new float[n];
+            m_ys = new float[n];
+            m_next = new int[n];
+        }
+        // Corner i of the ring is point i, or point n - 1 - i the other way round.
+        for (var i = 0; i < n; i++)
+        {
+            var point = m_points[forward ? i : n - 1 - i];
+            m_xs[i] = point.X;
+            m_ys[i] = point.Y;
+            m_next[i] = i + 1 < n ? i + 1 : 0;
+        }
+        m_grid.Build(m_xs, m_ys, m_next, 0, n);
+
+        var found = 0;
+        var nv = n;
+        var count = 2 * nv;
+        // The walk starts with the ear at corner 0, from the last corner; after a clip it goes on from
+        // the ear's far corner, else from its middle.
+        var u = n - 1;
+        while (nv > 2)
+        {
+            if (count <= 0)
+            {
+                return found;
+            }
+            count--;
+            var v = m_next[u];
+            var w = m_next[v];
+            if (Convex(u, v, w) && m_grid.NoneInside(u, v, w))
+            {
+                indices[found++] = forward ? u : n - 1 - u;
+                indices[found++] = forward ? v : n - 1 - v;
+                indices[found++] = forward ? w : n - 1 - w;
+                m_next[u] = w;
+                nv--;
+                m_grid.Remove(v, w);
+                count = 2 * nv;
+                u = w;
+            }
+            else
+            {
+                u = v;
+            }
+        }
+        Array.Reverse(indices, 0, found);
+        return found;
+    }
 
     /// <summary>Signed area: positive for a counter-clockwise outline when y points up.</summary>
     public static float Area(List<Vector2> points)
@@ -37,30 +112,28 @@ public sealed class Triangulator
 
     private float Area() => MathF.Abs(Area(m_points));
 
-    private int[] Clip(bool vectorised)
+    /// <summary>The ear's corners do not turn against the outline (written so that a NaN passes, as it always has).</summary>
+    private bool Convex(int u, int v, int w) =>
+        !(float.Epsilon > ((m_xs[v] - m_xs[u]) * (m_ys[w] - m_ys[u])) - ((m_ys[v] - m_ys[u]) * (m_xs[w] - m_xs[u])));
+
+    /// <summary>
+    /// The clipping as first written: the live corners in an array closed up after every clip, and each
+    /// ear tested against every corner left. Kept as the reference the ring and the grid are checked
+    /// and measured against.
+    /// </summary>
+    internal int[] TriangulateByPoints()
     {
         var n = m_points.Count;
         if (n < 3)
         {
             return [];
         }
-        // Only a zero area takes the reverse order: Area() is never negative.
         var V = new int[n];
         var forward = Area() > 0f;
         for (var i = 0; i < n; i++)
         {
             V[i] = forward ? i : n - 1 - i;
         }
-        // The live outline again, coordinates packed in V order, for the vectorised ear test.
-        var xs = new float[n];
-        var ys = new float[n];
-        for (var i = 0; i < n; i++)
-        {
-            var point = m_points[V[i]];
-            xs[i] = point.X;
-            ys[i] = point.Y;
-        }
-
         var indices = new int[3 * (n - 2)];
         var found = 0;
         var nv = n;
@@ -88,22 +161,18 @@ public sealed class Triangulator
             {
                 w = 0;
             }
-            var ear = vectorised ? SnipPacked(u, v, w, nv, xs, ys) : Snip(u, v, w, nv, V);
-            if (ear)
+            if (Snip(u, v, w, nv, V))
             {
                 indices[found++] = V[u];
                 indices[found++] = V[v];
                 indices[found++] = V[w];
-                var tail = nv - v - 1;
-                Array.Copy(V, v + 1, V, v, tail);
-                Array.Copy(xs, v + 1, xs, v, tail);
-                Array.Copy(ys, v + 1, ys, v, tail);
+                Array.Copy(V, v + 1, V, v, nv - v - 1);
                 nv--;
                 count = 2 * nv;
             }
         }
         Array.Reverse(indices, 0, found);
-        return found == indices.Length ? indices : indices[..found];
+        return indices;
     }
 
     private bool Snip(int u, int v, int w, int n, int[] V)
@@ -115,13 +184,15 @@ public sealed class Triangulator
         {
             return false;
         }
+        var ear = new EarTriangle(A.X, A.Y, B.X, B.Y, C.X, C.Y);
         for (var p = 0; p < n; p++)
         {
             if (p == u || p == v || p == w)
             {
                 continue;
             }
-            if (InsideTriangle(A, B, C, m_points[V[p]]))
+            var P = m_points[V[p]];
+            if (ear.Contains(P.X, P.Y))
             {
                 return false;
             }
@@ -129,120 +200,4 @@ public sealed class Triangulator
         return true;
     }
 
-    /// <summary>A point on an edge counts as inside.</summary>
-    private static bool InsideTriangle(Vector2 A, Vector2 B, Vector2 C, Vector2 P)
-    {
-        float ax = C.X - B.X, ay = C.Y - B.Y;
-        float bx = A.X - C.X, by = A.Y - C.Y;
-        float cx = B.X - A.X, cy = B.Y - A.Y;
-        float apx = P.X - B.X, apy = P.Y - B.Y;
-        float bpx = P.X - C.X, bpy = P.Y - C.Y;
-        float cpx = P.X - A.X, cpy = P.Y - A.Y;
-        return (ax * apy) - (ay * apx) >= 0f && (bx * bpy) - (by * bpx) >= 0f && (cx * cpy) - (cy * cpx) >= 0f;
-    }
-
-    /// <summary>
-    /// <see cref="Snip"/> over the packed coordinates, several points at a time. Each lane does the same
-    /// single-precision operations in the same order as <see cref="InsideTriangle"/>, so every decision is
-    /// the same, bit for bit; only the time differs.
-    /// </summary>
-    private static bool SnipPacked(int u, int v, int w, int n, float[] xs, float[] ys)
-    {
-        float Ax = xs[u], Ay = ys[u], Bx = xs[v], By = ys[v], Cx = xs[w], Cy = ys[w];
-        if (float.Epsilon > ((Bx - Ax) * (Cy - Ay)) - ((By - Ay) * (Cx - Ax)))
-        {
-            return false;
-        }
-        float ax = Cx - Bx, ay = Cy - By;
-        float bx = Ax - Cx, by = Ay - Cy;
-        float cx = Bx - Ax, cy = By - Ay;
-        var p = 0;
-        if (Vector.IsHardwareAccelerated)
-        {
-            p = AnyInside(u, v, w, n, xs, ys, Ax, Ay, Bx, By, Cx, Cy, ax, ay, bx, by, cx, cy, out var hit);
-            if (hit)
-            {
-                return false;
-            }
-        }
-        for (; p < n; p++)
-        {
-            if (p == u || p == v || p == w)
-            {
-                continue;
-            }
-            float apx = xs[p] - Bx, apy = ys[p] - By;
-            float bpx = xs[p] - Cx, bpy = ys[p] - Cy;
-            float cpx = xs[p] - Ax, cpy = ys[p] - Ay;
-            if ((ax * apy) - (ay * apx) >= 0f && (bx * bpy) - (by * bpx) >= 0f && (cx * cpy) - (cy * cpx) >= 0f)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// Tests whole blocks of points, as many at once as the processor's vectors hold, with the same
-    /// single-precision steps as the scalar test; returns where the scalar tail starts.
-    /// </summary>
-    private static int AnyInside(int u, int v, int w, int n, float[] xs, float[] ys,
-        float Ax, float Ay, float Bx, float By, float Cx, float Cy,
-        float ax, float ay, float bx, float by, float cx, float cy, out bool hit)
-    {
-        var lanes = Vector<float>.Count;
-        var vAx = new Vector<float>(Ax);
-        var vAy = new Vector<float>(Ay);
-        var vBx = new Vector<float>(Bx);
-        var vBy = new Vector<float>(By);
-        var vCx = new Vector<float>(Cx);
-        var vCy = new Vector<float>(Cy);
-        var vax = new Vector<float>(ax);
-        var vay = new Vector<float>(ay);
-        var vbx = new Vector<float>(bx);
-        var vby = new Vector<float>(by);
-        var vcx = new Vector<float>(cx);
-        var vcy = new Vector<float>(cy);
-        var vu = new Vector<int>(u);
-        var vv = new Vector<int>(v);
-        var vw = new Vector<int>(w);
-        var p = 0;
-        for (; p + lanes <= n; p += lanes)
-        {
-            var px = new Vector<float>(xs, p);
-            var py = new Vector<float>(ys, p);
-            var e1 = (vax * (py - vBy)) - (vay * (px - vBx));
-            var e2 = (vbx * (py - vCy)) - (vby * (px - vCx));
-            var e3 = (vcx * (py - vAy)) - (vcy * (px - vAx));
-            var inside = Vector.GreaterThanOrEqual(e1, Vector<float>.Zero) &
-                Vector.GreaterThanOrEqual(e2, Vector<float>.Zero) &
-                Vector.GreaterThanOrEqual(e3, Vector<float>.Zero);
-            if (inside == Vector<int>.Zero)
-            {
-                continue;
-            }
-            // The ear's own corners lie on it and do not count.
-            var index = new Vector<int>(p) + s_laneIndex;
-            var corners = Vector.Equals(index, vu) | Vector.Equals(index, vv) | Vector.Equals(index, vw);
-            if (Vector.AndNot(inside, corners) != Vector<int>.Zero)
-            {
-                hit = true;
-                return p;
-            }
-        }
-        hit = false;
-        return p;
-    }
-
-    private static readonly Vector<int> s_laneIndex = LaneIndex();
-
-    private static Vector<int> LaneIndex()
-    {
-        var lanes = new int[Vector<int>.Count];
-        for (var i = 0; i < lanes.Length; i++)
-        {
-            lanes[i] = i;
-        }
-        return new Vector<int>(lanes);
-    }
 }

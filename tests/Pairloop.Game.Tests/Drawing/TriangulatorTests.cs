@@ -60,27 +60,73 @@ public sealed class TriangulatorTests
         Assert.Equal(new Triangulator(eight).TriangulateByPoints(), triangles);
     }
 
-    public static TheoryData<int> Seeds()
+    [Fact]
+    public void TheGridDecidesAsTheFullScanIndexForIndexOnTenThousandStrokes()
     {
-        var data = new TheoryData<int>();
-        for (var seed = 0; seed < 25; seed++)
+        var strokes = 0;
+        for (var seed = 0; seed < 1000; seed++)
         {
-            data.Add(seed);
+            foreach (var n in new[] { 9, 30, 64, 150, 400 })
+            {
+                var loop = HandDrawnLoops.Make(seed * 7919 + n, n);
+                Assert.Equal(new Triangulator(loop).TriangulateByPoints(), new Triangulator(loop).Triangulate());
+                // Repeated and collinear points are where the edge-inclusive test matters most.
+                var snapped = loop.ConvertAll(p => new Vector2(MathF.Round(p.X * 2f) / 2f, MathF.Round(p.Y * 2f) / 2f));
+                Assert.Equal(new Triangulator(snapped).TriangulateByPoints(), new Triangulator(snapped).Triangulate());
+                strokes += 2;
+            }
         }
-        return data;
+        foreach (var n in new[] { 1000, 3000 })
+        {
+            var loop = HandDrawnLoops.Make(n, n);
+            Assert.Equal(new Triangulator(loop).TriangulateByPoints(), new Triangulator(loop).Triangulate());
+        }
+        Assert.Equal(10_000, strokes);
     }
 
-    [Theory]
-    [MemberData(nameof(Seeds))]
-    public void TheVectorisedEarTestDecidesAsThePlainOneIndexForIndex(int seed)
+    [Fact]
+    public void ACornerARoundingErrorOutsideAThinEarStillStopsIt()
     {
-        foreach (var n in new[] { 3, 5, 9, 17, 30, 64, 101, 300 })
+        // The first ear tried is (A, B, C), a sliver along y = 0. P lies 1e-8 to the left of A, outside the
+        // ear's box, yet in single precision its three edge tests all come out at or above zero, so the
+        // full scan refuses the ear. The long arc closing the outline makes the cells wide enough for the
+        // grid to answer the ear from a few of them: it must offer P too.
+        var a = new Vector2(0f, 0f);
+        var b = new Vector2(1f, 0f);
+        var c = new Vector2(0.5f, 1e-6f);
+        var p = new Vector2(-1e-8f, 0f);
+        List<Vector2> outline = [b, c];
+        for (var k = 0; k < 60; k++)
         {
-            var loop = HandDrawnLoops.Make(seed * 7919 + n, n);
-            Assert.Equal(new Triangulator(loop).TriangulateByPoints(), new Triangulator(loop).Triangulate());
-            // Repeated and collinear points are where the edge-inclusive test matters most.
-            var snapped = loop.ConvertAll(p => new Vector2(MathF.Round(p.X * 2f) / 2f, MathF.Round(p.Y * 2f) / 2f));
-            Assert.Equal(new Triangulator(snapped).TriangulateByPoints(), new Triangulator(snapped).Triangulate());
+            var t = (-87f + (354f * k / 59f)) * MathF.PI / 180f;
+            outline.Add(new Vector2(0.25f + (5f * MathF.Cos(t)), 5.05f + (5f * MathF.Sin(t))));
         }
+        outline.AddRange([p, a]);
+        var reference = new Triangulator(outline).TriangulateByPoints();
+        // Found first, so last once the list is turned round: it would be (C, B, A) had the ear been taken.
+        Assert.NotEqual([1, 0, outline.Count - 1], reference[^3..]);
+        Assert.Equal(reference, new Triangulator(outline).Triangulate());
+    }
+
+    [Fact]
+    public void AReusedTriangulatorFollowsItsListAndAllocatesNothingWithinTheLengthItHasSeen()
+    {
+        var stroke = HandDrawnLoops.Make(2, 300);
+        var points = new List<Vector2>(stroke);
+        var triangulator = new Triangulator(points);
+        var indices = new int[3 * points.Count];
+        triangulator.Triangulate(indices);
+        var allocated = 0L;
+        foreach (var n in new[] { 250, 251, 280, 299, 300 })
+        {
+            points.Clear();
+            points.AddRange(stroke.Take(n));
+            var expected = new Triangulator([.. points]).TriangulateByPoints();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var found = triangulator.Triangulate(indices);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(expected, indices[..found]);
+        }
+        Assert.Equal(0, allocated);
     }
 }
