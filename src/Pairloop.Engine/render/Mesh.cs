@@ -97,10 +97,15 @@ public sealed class Mesh
         Bounds = Bounds.FromMinMax(min, max);
     }
 
-    /// <summary>Smooth normals: each vertex gets the sum of its faces' normals, facing the viewer of the front side.</summary>
+    /// <summary>
+    /// Smooth normals: each vertex gets the sum of its faces' normals, facing the viewer of the front side.
+    /// Written into the mesh's own normals array when it already has one per vertex, so that a mesh
+    /// rebuilt in place allocates nothing.
+    /// </summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[_vertices.Length];
+        var normals = _normals.Length == _vertices.Length ? _normals : new Vector3[_vertices.Length];
+        Array.Clear(normals);
         foreach (var triangles in _subMeshes)
         {
             for (var i = 0; i + 2 < triangles.Length; i += 3)

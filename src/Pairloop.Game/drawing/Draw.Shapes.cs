@@ -94,22 +94,36 @@ public partial class Draw
         renderer.Enabled = false;
     }
 
-    /// <summary>Builds the preview object on first use, then gives it the mesh of the outline so far.</summary>
+    /// <summary>
+    /// Builds the preview object on first use, then rebuilds its mesh in place from the outline so far
+    /// (the mesh and its buffers outlive the object, so the next stroke reuses them too).
+    /// </summary>
     public void DrawPreviewMesh(List<Vector2> points)
     {
         if (points.Count < 3)
         {
             return;
         }
+        _previewMesh ??= new PreviewMesh();
         if (!previewObject.Exists())
         {
             previewObject = new GameObject();
-            previewObject.AddComponent<MeshFilter>();
+            previewObject.AddComponent<MeshFilter>().SharedMesh = _previewMesh.Mesh;
             previewObject.AddComponent<MeshRenderer>();
         }
-        DrawUtility.MeshWithPoints(points, drawSettings, out var graphics, out _, out _);
-        previewObject!.GetComponent<MeshFilter>()!.SharedMesh = graphics;
-        previewObject.GetComponent<MeshRenderer>()!.SharedMaterials = Materials(drawSettings);
+        _previewMesh.Rebuild(points, drawSettings);
+        var renderer = previewObject!.GetComponent<MeshRenderer>()!;
+        if (!UsesMaterials(renderer, drawSettings))
+        {
+            renderer.SharedMaterials = Materials(drawSettings);
+        }
+    }
+
+    /// <summary>True when the renderer already shows the settings' materials (checked without making the list).</summary>
+    private static bool UsesMaterials(MeshRenderer renderer, DrawSettings s)
+    {
+        var current = renderer.SharedMaterials;
+        return current.Length == (s.generateSide ? 2 : 1) && current[0] == s.frontMaterial && (!s.generateSide || current[1] == s.sideMaterial);
     }
 
     /// <summary>

@@ -228,6 +228,9 @@ public partial class Draw : Behaviour
     /// <summary>The live preview.</summary>
     public GameObject? previewObject;
 
+    /// <summary>The preview's mesh, made on the first stroke and rebuilt in place from then on.</summary>
+    private PreviewMesh? _previewMesh;
+
     /// <summary>Also set here, not only in Awake: the mechanic's object starts hidden, and others reach the component through <see cref="get"/> before it is shown.</summary>
     public Draw() => get = this;
 

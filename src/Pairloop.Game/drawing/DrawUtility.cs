@@ -27,15 +27,18 @@ public static class DrawUtility
         }
 
         var depths = Depths(drawSettings);
-        var (side, collision) = SideAndCollisionVertices(p, drawSettings.axis, depths);
-        var sideTriangles = SideTriangles(p.Count);
-        FillGraphicsMesh(graphicsMesh, p, drawSettings, depths.Front, depths.Back, side, sideTriangles);
-        FillCollisionMesh(collisionMesh, collision, sideTriangles);
+        var n = p.Count;
+        var side = new Vector3[4 * n];
+        SideVertices(p, drawSettings.axis, depths.Back, depths.Front, side);
+        var sideTriangles = new int[6 * n];
+        SideTriangles(n, 0, sideTriangles);
+        FillGraphicsMesh(graphicsMesh, p, drawSettings, depths.Front, depths.Back, side);
+        FillCollisionMesh(collisionMesh, CollisionVertices(p, drawSettings.axis, depths), sideTriangles);
         return true;
     }
 
     /// <summary>Where the faces and the collision band's two edges lie along the extrusion axis.</summary>
-    private static (float Front, float Back, float CollisionBack, float CollisionFront) Depths(DrawSettings s)
+    internal static (float Front, float Back, float CollisionBack, float CollisionFront) Depths(DrawSettings s)
     {
         // Half the body's depth and half the collision band's; negated for the right and up axes, so that
         // there the front face lies on the positive side.
@@ -66,36 +69,38 @@ public static class DrawUtility
     };
 
     /// <summary>
-    /// Four vertices per edge, from point a to the next point b: for the side walls (a, back), (a, front),
-    /// (b, back), (b, front); for the collision band the same four at its back and front edges, followed by
-    /// the first point at both, which no triangle uses.
+    /// Four vertices per edge, from point a to the next point b: (a, back), (a, front), (b, back),
+    /// (b, front), written into the first 4n places of <paramref name="into"/>. The side walls use them at
+    /// the body's depths, the collision band at its own.
     /// </summary>
-    private static (Vector3[] Side, Vector3[] Collision) SideAndCollisionVertices(List<Vector2> p, Axis axis,
-        (float Front, float Back, float CollisionBack, float CollisionFront) depths)
+    internal static void SideVertices(List<Vector2> p, Axis axis, float back, float front, Span<Vector3> into)
     {
         var n = p.Count;
-        var side = new Vector3[4 * n];
-        var collision = new Vector3[(4 * n) + 2];
         for (var i = 0; i < n; i++)
         {
             var a = p[i];
             var b = p[i + 1 < n ? i + 1 : 0];
             var q = 4 * i;
-            side[q] = a.ToVector3(axis, depths.Back);
-            side[q + 1] = a.ToVector3(axis, depths.Front);
-            side[q + 2] = b.ToVector3(axis, depths.Back);
-            side[q + 3] = b.ToVector3(axis, depths.Front);
-            collision[q] = a.ToVector3(axis, depths.CollisionBack);
-            collision[q + 1] = a.ToVector3(axis, depths.CollisionFront);
-            collision[q + 2] = b.ToVector3(axis, depths.CollisionBack);
-            collision[q + 3] = b.ToVector3(axis, depths.CollisionFront);
+            into[q] = a.ToVector3(axis, back);
+            into[q + 1] = a.ToVector3(axis, front);
+            into[q + 2] = b.ToVector3(axis, back);
+            into[q + 3] = b.ToVector3(axis, front);
         }
+    }
+
+    /// <summary>The collision band's four vertices per edge, followed by the first point at both edges, which no triangle uses.</summary>
+    private static Vector3[] CollisionVertices(List<Vector2> p, Axis axis,
+        (float Front, float Back, float CollisionBack, float CollisionFront) depths)
+    {
+        var n = p.Count;
+        var collision = new Vector3[(4 * n) + 2];
+        SideVertices(p, axis, depths.CollisionBack, depths.CollisionFront, collision);
         if (n > 0)
         {
             collision[4 * n] = p[0].ToVector3(axis, depths.CollisionBack);
             collision[(4 * n) + 1] = p[0].ToVector3(axis, depths.CollisionFront);
         }
-        return (side, collision);
+        return collision;
     }
 
     /// <summary>
@@ -105,24 +110,51 @@ public static class DrawUtility
     /// first vertex, 5n after the walls or n without them.
     /// </summary>
     private static void FillGraphicsMesh(Mesh mesh, List<Vector2> p, DrawSettings s, float frontDepth, float backDepth,
-        Vector3[] sideVertices, int[] sideTriangles)
+        Vector3[] sideVertices)
     {
         var n = p.Count;
         var frontTriangles = new Triangulator(p).Triangulate();
-        var frontUv = FrontUVs(p, s);
         var vertexCount = n + (s.generateSide ? 4 * n : 0) + (s.generateBackFace ? n : 0);
         var vertices = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
+        var backStart = FillVertices(p, s, frontDepth, backDepth, sideVertices, vertices, uv);
+        mesh.Clear();
+        mesh.Vertices = vertices;
+        var faces = frontTriangles;
+        if (s.generateBackFace)
+        {
+            faces = new int[2 * frontTriangles.Length];
+            WithBackFace(frontTriangles, backStart, faces);
+        }
+        mesh.SetTriangles(faces, 0);
+        if (s.generateSide)
+        {
+            var walls = new int[6 * n];
+            SideTriangles(n, n, walls);
+            mesh.SetTriangles(walls, 1);
+        }
+        mesh.Uv = uv;
+        FinishGraphicsMesh(mesh, n, s);
+    }
+
+    /// <summary>
+    /// The graphics mesh's vertices and texture coordinates in the layout above, written into the start
+    /// of <paramref name="vertices"/> and <paramref name="uv"/>; returns where the back face starts.
+    /// </summary>
+    internal static int FillVertices(List<Vector2> p, DrawSettings s, float frontDepth, float backDepth,
+        ReadOnlySpan<Vector3> sideVertices, Span<Vector3> vertices, Span<Vector2> uv)
+    {
+        var n = p.Count;
         for (var i = 0; i < n; i++)
         {
             vertices[i] = p[i].ToVector3(s.axis, frontDepth);
         }
-        frontUv.CopyTo(uv, 0);
+        FrontUVs(p, s, uv[..n]);
         var backStart = n;
         if (s.generateSide)
         {
-            sideVertices.CopyTo(vertices, n);
-            CalcSideUVs(sideVertices.ToVector2(s.axis), s).CopyTo(uv, n);
+            sideVertices[..(4 * n)].CopyTo(vertices[n..]);
+            CalcSideUVs(sideVertices[..(4 * n)], s, uv.Slice(n, 4 * n));
             backStart += 4 * n;
         }
         if (s.generateBackFace)
@@ -131,23 +163,14 @@ public static class DrawUtility
             {
                 vertices[backStart + i] = p[i].ToVector3(s.axis, backDepth);
             }
-            frontUv.CopyTo(uv, backStart);
+            uv[..n].CopyTo(uv[backStart..]);
         }
+        return backStart;
+    }
 
-        mesh.Clear();
-        mesh.Vertices = vertices;
-        var faces = s.generateBackFace ? WithBackFace(frontTriangles, backStart) : frontTriangles;
-        if (s.generateSide)
-        {
-            mesh.SubMeshCount = 2;
-            mesh.SetTriangles(faces, 0);
-            mesh.SetTriangles(ShiftTriangles(sideTriangles, n), 1);
-        }
-        else
-        {
-            mesh.SetTriangles(faces, 0);
-        }
-        mesh.Uv = uv;
+    /// <summary>Normals (the walls' smoothed at shallow corners) and bounds, once vertices and triangles are in.</summary>
+    internal static void FinishGraphicsMesh(Mesh mesh, int n, DrawSettings s)
+    {
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();
         mesh.Optimize();
@@ -161,7 +184,7 @@ public static class DrawUtility
     /// Texture coordinates of the face: each point less <see cref="DrawSettings.uvOffset"/>, turned by
     /// <see cref="DrawSettings.uvRotation"/> about the outline's centroid less the same offset, then scaled.
     /// </summary>
-    private static Vector2[] FrontUVs(List<Vector2> p, DrawSettings s)
+    private static void FrontUVs(List<Vector2> p, DrawSettings s, Span<Vector2> uv)
     {
         var n = p.Count;
         var centroid = Vector2.Zero;
@@ -173,13 +196,11 @@ public static class DrawUtility
         {
             centroid /= n;
         }
-        var uv = new Vector2[n];
         var pivot = centroid - s.uvOffset;
         for (var i = 0; i < n; i++)
         {
             uv[i] = RotateAroundPoint(p[i] - s.uvOffset, pivot, s.uvRotation) * s.uvScale;
         }
-        return uv;
     }
 
     /// <summary>The open band of walls the drawn object collides with: the side-wall pattern, no caps, no texture.</summary>
@@ -265,7 +286,7 @@ public static class DrawUtility
     }
 
     /// <summary>The convexity and winding of an outline, from the turns at its corners.</summary>
-    private static Draw.PolygonType Convexity(List<Vector2> points)
+    internal static Draw.PolygonType Convexity(List<Vector2> points)
     {
         var n = points.Count;
         if (n < 3)
@@ -300,18 +321,21 @@ public static class DrawUtility
     }
 
     /// <summary>Texture coordinates that carry the face texture outwards across each wall, one side length wide.</summary>
-    private static Vector2[] CalcSideUVs(Vector2[] v, DrawSettings s)
+    private static void CalcSideUVs(ReadOnlySpan<Vector3> side, DrawSettings s, Span<Vector2> uv)
     {
-        var m = v.Length;
-        var uv = new Vector2[m];
+        var m = side.Length;
         var sum = Vector2.Zero;
         for (var i = 0; i + 3 < m; i += 4)
         {
-            var d = Perpendicular(v[i].X, v[i].Y, v[i + 2].X, v[i + 3].Y);
-            uv[i + 1] = v[i + 1];
-            uv[i] = v[i + 1] - (d * s.sideLength);
-            uv[i + 3] = v[i + 3];
-            uv[i + 2] = v[i + 3] - (d * s.sideLength);
+            var v0 = side[i].ToVector2(s.axis);
+            var v1 = side[i + 1].ToVector2(s.axis);
+            var v2 = side[i + 2].ToVector2(s.axis);
+            var v3 = side[i + 3].ToVector2(s.axis);
+            var d = Perpendicular(v0.X, v0.Y, v2.X, v3.Y);
+            uv[i + 1] = v1;
+            uv[i] = v1 - (d * s.sideLength);
+            uv[i + 3] = v3;
+            uv[i + 2] = v3 - (d * s.sideLength);
             sum += uv[i] + uv[i + 2];
         }
         // Only the outer corners are summed, but the sum is shared among all of them.
@@ -320,18 +344,6 @@ public static class DrawUtility
         {
             uv[i] = RotateAroundPoint(uv[i] - s.uvOffset, pivot, s.uvRotation) * s.uvScale;
         }
-        return uv;
-    }
-
-    /// <summary>A new index array with <paramref name="offset"/> added to every index.</summary>
-    private static int[] ShiftTriangles(int[] triangles, int offset)
-    {
-        var shifted = new int[triangles.Length];
-        for (var i = 0; i < triangles.Length; i++)
-        {
-            shifted[i] = triangles[i] + offset;
-        }
-        return shifted;
     }
 
     /// <summary>The unit vector (-(y2 - y), x2 - x): the left normal of the segment.</summary>
@@ -344,32 +356,31 @@ public static class DrawUtility
         return length > 1e-5f ? v / length : Vector2.Zero;
     }
 
-    /// <summary>Two quads' worth of indices per wall: q, q+1, q+2 and q+1, q+3, q+2.</summary>
-    private static int[] SideTriangles(int quads)
+    /// <summary>
+    /// Two quads' worth of indices per wall: q, q+1, q+2 and q+1, q+3, q+2, each raised by
+    /// <paramref name="offset"/>, written into the first 6 <paramref name="quads"/> places.
+    /// </summary>
+    internal static void SideTriangles(int quads, int offset, Span<int> into)
     {
-        var triangles = new int[6 * quads];
-        for (int i = 0, q = 0; i < triangles.Length; i += 6, q += 4)
+        for (int i = 0, q = offset; i < 6 * quads; i += 6, q += 4)
         {
-            triangles[i] = q;
-            triangles[i + 1] = q + 1;
-            triangles[i + 2] = q + 2;
-            triangles[i + 3] = q + 1;
-            triangles[i + 4] = q + 3;
-            triangles[i + 5] = q + 2;
+            into[i] = q;
+            into[i + 1] = q + 1;
+            into[i + 2] = q + 2;
+            into[i + 3] = q + 1;
+            into[i + 4] = q + 3;
+            into[i + 5] = q + 2;
         }
-        return triangles;
     }
 
     /// <summary>The front triangles, then the same list reversed end to end and moved to the back-face vertices.</summary>
-    private static int[] WithBackFace(int[] front, int backStart)
+    internal static void WithBackFace(ReadOnlySpan<int> front, int backStart, Span<int> into)
     {
-        var both = new int[front.Length * 2];
-        front.CopyTo(both, 0);
+        front.CopyTo(into);
         for (var i = 0; i < front.Length; i++)
         {
-            both[front.Length + i] = front[front.Length - 1 - i] + backStart;
+            into[front.Length + i] = front[front.Length - 1 - i] + backStart;
         }
-        return both;
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ namespace Inkloom;
 internal sealed class EarGrid
 {
     /// <summary>At or under this many corners a scan along the ring is quicker than any lookup.</summary>
-    private const int ScanUpTo = 48;
+    internal const int ScanUpTo = 48;
 
     private float[] _xs = [];
     private float[] _ys = [];
@@ -49,23 +49,34 @@ internal sealed class EarGrid
         _ys = ys;
         _next = next;
         _live = live;
-        if (_slotOf.Length < xs.Length)
+        if (_packedAt.Length < xs.Length)
         {
-            _slotOf = new int[xs.Length];
             _packedAt = new int[xs.Length];
-            _entryOf = new int[xs.Length];
-            _corners = new int[xs.Length];
-            _entryX = new float[xs.Length];
-            _entryY = new float[xs.Length];
         }
         _sortedCount = 0;
         if (live > ScanUpTo)
         {
+            // Sized for the most corners the ring's arrays hold, so that a growing outline sizes them once.
+            Reserve(xs.Length);
             Sort(start);
         }
         else
         {
             Pack(start);
+        }
+    }
+
+    /// <summary>Room to sort this many corners into cells (a few corners are never sorted, so need none).</summary>
+    public void Reserve(int corners)
+    {
+        if (_slotOf.Length < corners)
+        {
+            _slotStart = new int[SlotsFor(corners) + 1];
+            _slotOf = new int[corners];
+            _entryOf = new int[corners];
+            _corners = new int[corners];
+            _entryX = new float[corners];
+            _entryY = new float[corners];
         }
     }
 
@@ -199,9 +210,10 @@ internal sealed class EarGrid
         var room = (_live + lanes - 1) / lanes * lanes;
         if (_packedX.Length < room)
         {
-            _packedX = new float[room];
-            _packedY = new float[room];
-            _packedCorners = new int[room];
+            var most = (ScanUpTo + lanes - 1) / lanes * lanes;
+            _packedX = new float[most];
+            _packedY = new float[most];
+            _packedCorners = new int[most];
         }
         var p = start;
         for (var i = 0; i < room; i++)
@@ -243,15 +255,7 @@ internal sealed class EarGrid
         _minY = minY;
         var edge = perimeter / _live;
         _perCell = edge > 0f && float.IsFinite(edge) ? 1f / edge : 0f;
-        var slots = 1;
-        while (slots < 2 * _live)
-        {
-            slots *= 2;
-        }
-        if (_slotStart.Length < slots + 1)
-        {
-            _slotStart = new int[slots + 1];
-        }
+        var slots = SlotsFor(_live);
         _mask = slots - 1;
         Array.Clear(_slotStart, 0, slots + 1);
         p = start;
@@ -276,6 +280,17 @@ internal sealed class EarGrid
             _entryOf[p] = at;
         }
         _sortedCount = _live;
+    }
+
+    /// <summary>A power of two at least twice the corners.</summary>
+    private static int SlotsFor(int corners)
+    {
+        var slots = 1;
+        while (slots < 2 * corners)
+        {
+            slots *= 2;
+        }
+        return slots;
     }
 
     private int Cell(float value, float origin) => (int)Math.Clamp((value - origin) * _perCell, -1e9f, 1e9f);

@@ -47,9 +47,8 @@ public sealed class Triangulator
         var forward = Area() > 0f;
         if (m_next.Length < n)
         {
-            m_xs = new float[n];
-            m_ys = new float[n];
-            m_next = new int[n];
+            // Doubled, so that a list that grows a point at a time reallocates only now and then.
+            Reserve(Math.Max(n, 2 * m_next.Length));
         }
         // Corner i of the ring is point i, or point n - 1 - i the other way round.
         for (var i = 0; i < n; i++)
@@ -94,6 +93,21 @@ public sealed class Triangulator
         }
         Array.Reverse(indices, 0, found);
         return found;
+    }
+
+    /// <summary>Makes room for outlines of up to this many points, so that calls up to that length allocate nothing.</summary>
+    public void Reserve(int corners)
+    {
+        if (m_next.Length < corners)
+        {
+            m_xs = new float[corners];
+            m_ys = new float[corners];
+            m_next = new int[corners];
+        }
+        if (corners > EarGrid.ScanUpTo)
+        {
+            m_grid.Reserve(corners);
+        }
     }
 
     /// <summary>Signed area: positive for a counter-clockwise outline when y points up.</summary>
