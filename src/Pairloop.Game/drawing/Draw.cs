@@ -228,6 +228,8 @@ public partial class Draw : Behaviour
     /// <summary>The live preview.</summary>
     public GameObject? previewObject;
 
+    private bool pressedOnUI;
+
     /// <summary>Also set here, not only in Awake: the mechanic's object starts hidden, and others reach the component through <see cref="get"/> before it is shown.</summary>
     public Draw() => get = this;
 
@@ -499,13 +501,22 @@ public partial class Draw : Behaviour
     {
         if (Input.GetMouseButton(0))
         {
+            var overUI = EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y));
+            // A press starts a stroke, and so does the first held frame seen when the press itself was not
+            // (the tool was refused or hidden then). Every press decides anew whether it belongs to the UI,
+            // also one that continues a stroke left open in an ignored rectangle.
+            var starts = !once2 || Input.GetMouseButtonDown(0);
+            if (starts)
+            {
+                pressedOnUI = overUI;
+            }
             if (!once2)
             {
                 startPos = pointer;
                 once2 = true;
             }
-            // A press that starts or lies on the UI belongs to the UI: no sample, no timer, no release this frame.
-            if (EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y)))
+            // A held frame on the UI takes no sample; a stroke that began there belongs to the UI as a whole.
+            if (overUI || pressedOnUI)
             {
                 return;
             }
@@ -525,6 +536,13 @@ public partial class Draw : Behaviour
         // moves left) has no start of its own, and would be measured from the last stroke's.
         if (Input.GetMouseButtonUp(0) && once2)
         {
+            if (pressedOnUI)
+            {
+                // A drag that began on a dialog or a control was meant for it: it draws and spends nothing.
+                once2 = false;
+                pressedOnUI = false;
+                return;
+            }
             Release(pointer);
         }
     }
