@@ -207,7 +207,7 @@ public partial class Draw : Behaviour
     /// <summary>Pointer position of the last sample.</summary>
     public Vector3 previousMousePosition;
 
-    /// <summary>Seconds since the last due sample check.</summary>
+    /// <summary>The sampling clock: seconds since the last sample fell due.</summary>
     public float timer;
 
     /// <summary>Drawn objects, oldest first.</summary>
@@ -521,14 +521,14 @@ public partial class Draw : Behaviour
                 return;
             }
             SetChalkEmission(true);
-            if (timer > 1f / samplingRate || Input.GetMouseButtonDown(0))
+            if (starts)
             {
                 timer = 0f;
-                if (Moved(pointer, previousMousePosition))
-                {
-                    previousMousePosition = pointer;
-                    Sample(pointer, main);
-                }
+                SampleIfMoved(pointer, main, 1);
+            }
+            else if (SamplesDue() is > 0 and var due)
+            {
+                SampleIfMoved(pointer, main, due);
             }
             timer += Time.DeltaTime;
         }
@@ -545,6 +545,50 @@ public partial class Draw : Behaviour
             }
             Release(pointer);
         }
+    }
+
+    /// <summary>
+    /// The samples that fell due since the last check. The clock keeps what is left over, so a stroke gets
+    /// <see cref="samplingRate"/> samples a second at any frame rate, not one every so many whole frames.
+    /// </summary>
+    private int SamplesDue()
+    {
+        var interval = 1f / samplingRate;
+        if (!(timer > interval))
+        {
+            return 0;
+        }
+        if (interval <= 0f)
+        {
+            timer = 0f;
+            return 1;
+        }
+        var due = 0;
+        while (timer > interval)
+        {
+            timer -= interval;
+            due++;
+        }
+        return due;
+    }
+
+    /// <summary>
+    /// Takes the due samples on the way from the last sample to the pointer, the last one at the pointer:
+    /// a frame longer than the sampling interval leaves a jump that the samples between would have filled.
+    /// </summary>
+    private void SampleIfMoved(Vector3 pointer, Camera main, int due)
+    {
+        if (!Moved(pointer, previousMousePosition))
+        {
+            return;
+        }
+        var from = previousMousePosition;
+        previousMousePosition = pointer;
+        for (var k = 1; k < due; k++)
+        {
+            Sample(Vector3.Lerp(from, pointer, (float)k / due), main);
+        }
+        Sample(pointer, main);
     }
 
     private void Sample(Vector3 pointer, Camera main)

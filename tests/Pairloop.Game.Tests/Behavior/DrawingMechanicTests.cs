@@ -69,6 +69,47 @@ public sealed class DrawingMechanicTests
         Assert.Equal(!sameKind, b.Exists());
     }
 
+    // The tool takes 30 samples a second and a shape needs 15 points: three quarters of a second of loop
+    // is enough at any frame rate, also when frames come slower than samples.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AQuickLoopMeansTheSameAtAnyFrameRate(int framesPerSecond)
+    {
+        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing, frameSeconds: 1f / framesPerSecond);
+        game.Seconds(0.6f);
+        Arrange(game, sameKind: true);
+        var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
+        var moves = game.Game.movesLeft;
+        var pairs = game.Game.pairsLeft;
+
+        const float seconds = 0.75f;
+        var camera = Camera.Main!;
+        Vector2 Pixel(float angle)
+        {
+            var p = camera.WorldToScreenPoint(new Vector3(5f * MathF.Cos(angle), 2.6f * MathF.Sin(angle), 0f));
+            return new Vector2(p.X, p.Y);
+        }
+        var start = Pixel(0f);
+        game.Driver.PointerDown(start.X, start.Y);
+        var frames = (int)MathF.Round(seconds * framesPerSecond);
+        for (var i = 1; i <= frames; i++)
+        {
+            game.Frames(1);
+            var p = Pixel(MathF.Tau * i / frames);
+            game.Driver.MovePointer(p.X, p.Y);
+        }
+        game.Frames(1);
+        Assert.InRange(draw.userPoints.Count, 22, 24);
+        game.Driver.PointerUp();
+        game.Seconds(0.7f);
+
+        Assert.Equal(moves - 1, game.Game.movesLeft);
+        Assert.Equal(pairs - 2, game.Game.pairsLeft);
+    }
+
     [Fact]
     public void EveryDrawnShapeIsWrittenToTheExportFolderAsItIsBuilt()
     {
