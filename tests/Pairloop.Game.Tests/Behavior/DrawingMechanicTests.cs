@@ -28,6 +28,14 @@ public sealed class DrawingMechanicTests
     /// <summary>Presses, runs a loop round a 5 x 3 oval about the middle for one second, and lets go.</summary>
     private static void DrawLoopAroundMiddle(GameFixture game)
     {
+        TraceLoopAroundMiddle(game, frames: 60);
+        game.Driver.PointerUp();
+        game.Frames(1);
+    }
+
+    /// <summary>Presses and runs the loop round the oval in that many frames, still held at its end.</summary>
+    private static void TraceLoopAroundMiddle(GameFixture game, int frames)
+    {
         var camera = Camera.Main!;
         Vector2 Pixel(float angle)
         {
@@ -36,15 +44,12 @@ public sealed class DrawingMechanicTests
         }
         var start = Pixel(0f);
         game.Driver.PointerDown(start.X, start.Y);
-        const int frames = 60;
         for (var i = 1; i <= frames; i++)
         {
             game.Frames(1);
             var p = Pixel(MathF.Tau * i / frames);
             game.Driver.MovePointer(p.X, p.Y);
         }
-        game.Frames(1);
-        game.Driver.PointerUp();
         game.Frames(1);
     }
 
@@ -85,23 +90,7 @@ public sealed class DrawingMechanicTests
         var moves = game.Game.movesLeft;
         var pairs = game.Game.pairsLeft;
 
-        const float seconds = 0.75f;
-        var camera = Camera.Main!;
-        Vector2 Pixel(float angle)
-        {
-            var p = camera.WorldToScreenPoint(new Vector3(5f * MathF.Cos(angle), 2.6f * MathF.Sin(angle), 0f));
-            return new Vector2(p.X, p.Y);
-        }
-        var start = Pixel(0f);
-        game.Driver.PointerDown(start.X, start.Y);
-        var frames = (int)MathF.Round(seconds * framesPerSecond);
-        for (var i = 1; i <= frames; i++)
-        {
-            game.Frames(1);
-            var p = Pixel(MathF.Tau * i / frames);
-            game.Driver.MovePointer(p.X, p.Y);
-        }
-        game.Frames(1);
+        TraceLoopAroundMiddle(game, frames: (int)MathF.Round(0.75f * framesPerSecond));
         Assert.InRange(draw.userPoints.Count, 22, 24);
         game.Driver.PointerUp();
         game.Seconds(0.7f);
