@@ -6,7 +6,8 @@ namespace Inkloom;
 /// room (they start with room for <see cref="FirstRoom"/> points and double when a stroke outgrows them).
 /// The arrays are longer than the outline needs: past its vertices each spare vertex repeats the first
 /// (the bounds stay those of the outline) and each spare triangle is the first vertex three times, which
-/// draws nothing. The used part is exactly what <see cref="DrawUtility.MeshWithPoints"/> builds.
+/// draws nothing. The used part is exactly what <see cref="DrawUtility.MeshWithPoints"/> builds from
+/// the same loop.
 /// </summary>
 public sealed class PreviewMesh
 {
@@ -29,13 +30,12 @@ public sealed class PreviewMesh
     /// <summary>The vertices and indices of the last rebuild; the rest of the mesh's arrays is spare.</summary>
     public (int Vertices, int Faces, int Walls) Used { get; private set; }
 
-    /// <summary>Rebuilds the mesh from the outline (any winding) with these settings.</summary>
-    public void Rebuild(List<Vector2> points, DrawSettings s)
+    /// <summary>Rebuilds the mesh from the loop the stroke closes (<see cref="StrokeLoop"/>; any winding) with these settings.</summary>
+    public void Rebuild(List<Vector2> stroke, DrawSettings s)
     {
-        ArgumentNullException.ThrowIfNull(points);
+        ArgumentNullException.ThrowIfNull(stroke);
         ArgumentNullException.ThrowIfNull(s);
-        _outline.Clear();
-        _outline.AddRange(points);
+        StrokeLoop.Close(stroke, _outline);
         if (DrawUtility.Convexity(_outline) is Draw.PolygonType.ConvexClockwise or Draw.PolygonType.ConcaveClockwise)
         {
             _outline.Reverse();

@@ -19,8 +19,9 @@ public sealed class PreviewMeshTests
     public void EveryRebuildOfAGrowingStrokeIsTheMeshTheShapeBuilderMakes(string row)
     {
         var settings = s_settings[row];
-        // Past the first room, so that the buffers grow once on the way.
-        var stroke = HandDrawnLoops.Make(7, PreviewMesh.FirstRoom + 40);
+        // Past the first room, so that the buffers grow once on the way; kind 3 runs past its start, so
+        // that the last rebuilds show the loop cut where the stroke crosses itself.
+        var stroke = HandDrawnLoops.Make(8, PreviewMesh.FirstRoom + 40);
         var preview = new PreviewMesh();
         var points = new List<Vector2>();
         foreach (var point in stroke)
@@ -31,7 +32,7 @@ public sealed class PreviewMeshTests
                 continue;
             }
             preview.Rebuild(points, settings);
-            DrawUtility.MeshWithPoints(points, settings, out var built, out _, out _);
+            DrawUtility.MeshWithPoints(StrokeLoop.Close(points), settings, out var built, out _, out _);
             var mesh = preview.Mesh;
             var (vertices, faces, walls) = preview.Used;
             Assert.Equal(built.Vertices, mesh.Vertices[..vertices]);
