@@ -208,7 +208,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        var program = material is null ? _shaders.Standard : _shaders.ProgramFor(material);
+        var program = _shaders.ProgramFor(material);
         var colour = material?.Color ?? Color.White;
         program.SetVector4(program.Tint, new Vector4(colour.R, colour.G, colour.B, colour.A));
         if (program.Dissolve >= 0)

@@ -70,21 +70,23 @@ internal sealed class ShaderProgram
     public void Unload() => Raylib_cs.Raylib.UnloadMaterial(Material);
 }
 
-/// <summary>The programs behind the engine's shader names. A name it does not know draws like Standard.</summary>
+/// <summary>
+/// The programs behind the engine's shader names, each in two forms: with a picture and, for surfaces
+/// without one, without the texture read (one sample a pixel less, which a software renderer feels).
+/// A dissolving surface that is still whole draws with the plain lit program, which looks the same and
+/// skips the noise. Programs are compiled on first use. A name it does not know draws like Standard.
+/// </summary>
 internal sealed class ShaderSet : IDisposable
 {
-    private readonly ShaderProgram _standard;
-    private readonly ShaderProgram _unlit;
-    private readonly ShaderProgram _dissolve;
-
-    public ShaderSet()
+    private enum Shading
     {
-        _standard = new ShaderProgram(ShaderSources.Standard, lit: true);
-        _unlit = new ShaderProgram(ShaderSources.Unlit, lit: false);
-        _dissolve = new ShaderProgram(ShaderSources.Dissolve, lit: true);
+        Lit,
+        Unlit,
+        Dissolve,
     }
 
-    public ShaderProgram Standard => _standard;
+    private readonly ShaderProgram?[] _programs = new ShaderProgram?[6];
+    private (Vector3 Direction, Vector3 Colour, Vector3 Ambient, Vector3 Eye) _lighting;
 
     public static SurfaceKind KindOf(Engine.Material material) => material.Shader.Name switch
     {
@@ -98,32 +100,70 @@ internal sealed class ShaderSet : IDisposable
     /// <summary>Standard materials with a see-through colour are drawn lit but blended.</summary>
     public static bool IsLitKind(Engine.Material material) => material.Shader.Name is not (Engine.Shader.UnlitColor or Engine.Shader.UnlitTransparent or Engine.Shader.ParticlesAdditive);
 
-    public ShaderProgram ProgramFor(Engine.Material material) => KindOf(material) switch
+    /// <summary>The program for a material (null: lit, without a picture).</summary>
+    public ShaderProgram ProgramFor(Engine.Material? material)
     {
-        SurfaceKind.Dissolve => _dissolve,
-        _ when IsLitKind(material) => _standard,
-        _ => _unlit,
-    };
-
-    /// <summary>Scene-wide lighting, set once per frame on the lit programs.</summary>
-    public void SetLighting(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 viewPos)
-    {
-        SetLighting(_standard, lightDir, lightColor, ambient, viewPos);
-        SetLighting(_dissolve, lightDir, lightColor, ambient, viewPos);
+        if (material is null)
+        {
+            return Get(Shading.Lit, textured: false);
+        }
+        var textured = material.MainTexture is not null;
+        if (KindOf(material) == SurfaceKind.Dissolve && material.GetFloat("_DissolveValue") > 0f)
+        {
+            return Get(Shading.Dissolve, textured);
+        }
+        return Get(IsLitKind(material) ? Shading.Lit : Shading.Unlit, textured);
     }
 
-    private static void SetLighting(ShaderProgram program, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 viewPos)
+    private ShaderProgram Get(Shading shading, bool textured)
     {
-        program.SetVector3(program.LightDir, lightDir);
-        program.SetVector3(program.LightColor, lightColor);
-        program.SetVector3(program.Ambient, ambient);
-        program.SetVector3(program.ViewPos, viewPos);
+        var slot = ((int)shading * 2) + (textured ? 1 : 0);
+        if (_programs[slot] is { } program)
+        {
+            return program;
+        }
+        var source = shading switch
+        {
+            Shading.Unlit => ShaderSources.Unlit(textured),
+            Shading.Dissolve => ShaderSources.Dissolve(textured),
+            _ => ShaderSources.Standard(textured),
+        };
+        program = new ShaderProgram(source, lit: shading != Shading.Unlit);
+        _programs[slot] = program;
+        SetLighting(program);
+        return program;
+    }
+
+    /// <summary>Scene-wide lighting, set once per frame on the lit programs (and on one made later in the frame).</summary>
+    public void SetLighting(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 viewPos)
+    {
+        _lighting = (lightDir, lightColor, ambient, viewPos);
+        foreach (var program in _programs)
+        {
+            if (program is not null)
+            {
+                SetLighting(program);
+            }
+        }
+    }
+
+    private void SetLighting(ShaderProgram program)
+    {
+        if (!program.Lit)
+        {
+            return;
+        }
+        program.SetVector3(program.LightDir, _lighting.Direction);
+        program.SetVector3(program.LightColor, _lighting.Colour);
+        program.SetVector3(program.Ambient, _lighting.Ambient);
+        program.SetVector3(program.ViewPos, _lighting.Eye);
     }
 
     public void Dispose()
     {
-        _standard.Unload();
-        _unlit.Unload();
-        _dissolve.Unload();
+        foreach (var program in _programs)
+        {
+            program?.Unload();
+        }
     }
 }

@@ -60,24 +60,30 @@ internal static class ShaderSources
         out vec4 finalColor;
         """;
 
-    public const string Standard = Inputs + Lighting + """
+    /// <summary>The surface colour: the picture, the tint and the vertex colour, or without a picture just the latter two.</summary>
+    private static string Albedo(bool textured) => textured
+        ? "vec4 albedo = texture(texture0, fragUv) * tint * fragColor;"
+        : "vec4 albedo = tint * fragColor;";
+
+    public static string Standard(bool textured) => Inputs + Lighting + $$"""
         void main()
         {
-            vec4 albedo = texture(texture0, fragUv) * tint * fragColor;
+            {{Albedo(textured)}}
             finalColor = vec4(lit(albedo.rgb, fragNormal), albedo.a);
         }
         """;
 
-    public const string Unlit = Inputs + """
+    public static string Unlit(bool textured) => Inputs + $$"""
         void main()
         {
-            finalColor = texture(texture0, fragUv) * tint * fragColor;
+            {{Albedo(textured)}}
+            finalColor = albedo;
         }
         """;
 
     // Value noise over three octaves decides where the surface is already gone; the band just above
     // the threshold glows. Object-space coordinates keep the pattern stuck to the moving object.
-    public const string Dissolve = Inputs + Lighting + """
+    public static string Dissolve(bool textured) => Inputs + Lighting + $$"""
         uniform float dissolve;
         uniform vec4 edgeColor;
         float hash(vec3 p)
@@ -102,9 +108,9 @@ internal static class ShaderSources
             float n = noise(p) * 0.57 + noise(p * 2.03) * 0.29 + noise(p * 4.01) * 0.14;
             n = clamp((n - 0.15) / 0.7, 0.0, 0.999);
             if (dissolve >= 1.0 || n < dissolve) discard;
-            vec4 albedo = texture(texture0, fragUv) * tint * fragColor;
+            {{Albedo(textured)}}
             vec3 colour = lit(albedo.rgb, fragNormal);
-            float edge = dissolve > 0.0 ? 1.0 - smoothstep(0.0, 0.08, n - dissolve) : 0.0;
+            float edge = 1.0 - smoothstep(0.0, 0.08, n - dissolve);
             finalColor = vec4(mix(colour, edgeColor.rgb * 1.6, edge), albedo.a);
         }
         """;
