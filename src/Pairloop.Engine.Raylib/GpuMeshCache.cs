@@ -12,9 +12,10 @@ internal sealed class GpuMeshCache : IDisposable
 {
     private readonly UploadCache<EngineMesh, RlMesh[][]> _uploads;
     private readonly MeshChunker _chunker = new();
+    private readonly List<RlMesh> _chunks = [];
     private Vector3[] _fallbackNormals = [];
 
-    public GpuMeshCache() => _uploads = new UploadCache<EngineMesh, RlMesh[][]>(Upload, Free);
+    public GpuMeshCache() => _uploads = new UploadCache<EngineMesh, RlMesh[][]>(mesh => Upload(mesh, []), Free, Replace);
 
     /// <summary>The uploaded sub-meshes of this mesh, uploading it first when it is new or changed.</summary>
     public RlMesh[][] Get(EngineMesh mesh) => _uploads.Get(mesh, mesh.Version);
@@ -22,7 +23,14 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>End of a frame: frees the copies of meshes that were not drawn for a while.</summary>
     public void EndFrame() => _uploads.EndFrame();
 
-    private RlMesh[][] Upload(EngineMesh mesh)
+    /// <summary>A changed mesh: its old parts are freed, and the lists that held them hold the new ones when they fit.</summary>
+    private RlMesh[][] Replace(EngineMesh mesh, RlMesh[][] old)
+    {
+        Free(old);
+        return Upload(mesh, old);
+    }
+
+    private RlMesh[][] Upload(EngineMesh mesh, RlMesh[][] reuse)
     {
         var vertices = mesh.Vertices;
         var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : FallbackNormals(mesh);
@@ -33,8 +41,8 @@ internal sealed class GpuMeshCache : IDisposable
             Log.Write($"Mesh '{mesh.Name}' is not drawn: a triangle uses vertex {bad} of {vertices.Length}.");
             return [];
         }
-        var subMeshes = new RlMesh[mesh.SubMeshCount][];
-        var chunks = new List<RlMesh>();
+        var subMeshes = reuse.Length == mesh.SubMeshCount ? reuse : new RlMesh[mesh.SubMeshCount][];
+        var chunks = _chunks;
         for (var s = 0; s < subMeshes.Length; s++)
         {
             chunks.Clear();
@@ -50,7 +58,11 @@ internal sealed class GpuMeshCache : IDisposable
                 chunks.Add(Build(triangles, start, (end - start) / 3, vertices, normals, uv, colors));
                 start = end;
             }
-            subMeshes[s] = [.. chunks];
+            if (subMeshes[s] is not { } parts || parts.Length != chunks.Count)
+            {
+                subMeshes[s] = parts = new RlMesh[chunks.Count];
+            }
+            chunks.CopyTo(parts);
         }
         return subMeshes;
     }

@@ -31,23 +31,19 @@ internal sealed class SceneRenderer : IDisposable
         public int Queue;
     }
 
-    private sealed class BackToFront : IComparer<DrawItem>
+    /// <summary>Queue, then sorting order, then farthest first. Held once: sorting with it allocates nothing.</summary>
+    private static readonly Comparison<DrawItem> s_backToFront = static (a, b) =>
     {
-        public static readonly BackToFront Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
+        if (a.Queue != b.Queue)
         {
-            if (a.Queue != b.Queue)
-            {
-                return a.Queue.CompareTo(b.Queue);
-            }
-            if (a.Renderer.SortingOrder != b.Renderer.SortingOrder)
-            {
-                return a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            }
-            return b.Distance.CompareTo(a.Distance);
+            return a.Queue.CompareTo(b.Queue);
         }
-    }
+        if (a.Renderer.SortingOrder != b.Renderer.SortingOrder)
+        {
+            return a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        }
+        return b.Distance.CompareTo(a.Distance);
+    };
 
     /// <summary>Clears to the camera's background and draws what it sees.</summary>
     public void Draw(Scene scene)
@@ -182,7 +178,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        Array.Sort(_transparent, 0, _transparentCount, BackToFront.Instance);
+        _transparent.AsSpan(0, _transparentCount).Sort(s_backToFront);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _transparentCount; i++)
         {

@@ -3,9 +3,11 @@ namespace Pairloop.Engine.Raylib;
 /// <summary>
 /// Uploaded copies of engine data (meshes, pictures) keyed by the engine object: uploaded on first use
 /// and again when its version changes, freed when nothing drew it for a while, so data rebuilt every
-/// frame does not pile up on the GPU.
+/// frame does not pile up on the GPU. A changed copy is handed to <paramref name="replace"/> with the
+/// one it replaces, which may reuse what it holds (by default it is freed and uploaded afresh).
 /// </summary>
-internal sealed class UploadCache<TSource, TUploaded>(Func<TSource, TUploaded> upload, Action<TUploaded> free) : IDisposable
+internal sealed class UploadCache<TSource, TUploaded>(Func<TSource, TUploaded> upload, Action<TUploaded> free,
+    Func<TSource, TUploaded, TUploaded>? replace = null) : IDisposable
     where TSource : class
 {
     private const int UnusedFramesBeforeFree = 90;
@@ -32,8 +34,15 @@ internal sealed class UploadCache<TSource, TUploaded>(Func<TSource, TUploaded> u
         }
         else if (entry.Version != version)
         {
-            free(entry.Uploaded);
-            entry.Uploaded = upload(source);
+            if (replace is null)
+            {
+                free(entry.Uploaded);
+                entry.Uploaded = upload(source);
+            }
+            else
+            {
+                entry.Uploaded = replace(source, entry.Uploaded);
+            }
             entry.Version = version;
         }
         entry.LastUsedFrame = _frame;
