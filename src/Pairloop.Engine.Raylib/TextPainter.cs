@@ -8,15 +8,18 @@ namespace Pairloop.Engine.Raylib;
 
 /// <summary>
 /// Draws text widgets in the bundled font: lines broken at line feeds and, where a line is wider than
-/// its box, between words; aligned in the box; an optional shadow under it. The font is loaded at a few
-/// sizes and each text uses the smallest one at least as big as itself, so glyphs are only scaled down
-/// a little. Each widget keeps its text as UTF-8 and its line breaks until the text or its box changes.
+/// its box, between words; aligned in the box; an optional shadow under it. The font comes at a few
+/// sizes (each loaded when first needed) and each text uses the smallest one at least as big as itself,
+/// so glyphs are only scaled down a little. Each widget keeps its text as UTF-8 and its line breaks until
+/// the text or its box changes.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
     private const float LineHeight = 1.2f;
     private static readonly int[] s_atlasSizes = [12, 16, 24, 32, 48, 64, 96, 160];
+    private static readonly int[] s_codepoints = Codepoints();
     private readonly RlFont[] _fonts;
+    private readonly string? _fontPath;
     private readonly bool _bundled;
     private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _sweep = [];
@@ -37,20 +40,34 @@ internal sealed class TextPainter : IDisposable
     public TextPainter(string? fontPath)
     {
         _fonts = new RlFont[s_atlasSizes.Length];
+        _fontPath = fontPath;
         _bundled = fontPath is not null && File.Exists(fontPath);
         if (!_bundled)
         {
             Log.Write($"The font {fontPath ?? "(none)"} is missing; text uses raylib's built-in font.");
         }
-        var codepoints = Codepoints();
+    }
+
+    /// <summary>
+    /// The font at atlas size <paramref name="index"/>, loaded the first time a text of that size is drawn:
+    /// a big atlas takes a while to rasterise and several megabytes to hold, and most sizes are never used.
+    /// </summary>
+    private RlFont Font(int index)
+    {
+        if (_fonts[index].Texture.Id != 0)
+        {
+            return _fonts[index];
+        }
+        if (!_bundled)
+        {
+            return _fonts[index] = RL.GetFontDefault();
+        }
         // At the small sizes raylib warns about every accented capital that pokes out of the box.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        for (var i = 0; i < _fonts.Length; i++)
-        {
-            _fonts[i] = _bundled ? RL.LoadFontEx(fontPath!, s_atlasSizes[i], codepoints, codepoints.Length) : RL.GetFontDefault();
-            RL.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
-        }
+        var font = RL.LoadFontEx(_fontPath!, s_atlasSizes[index], s_codepoints, s_codepoints.Length);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return _fonts[index] = font;
     }
 
     private static int[] Codepoints()
@@ -76,7 +93,7 @@ internal sealed class TextPainter : IDisposable
             return;
         }
         var layout = LayoutOf(text, size, box.Width);
-        var font = _fonts[layout.Font];
+        var font = Font(layout.Font);
         var lineHeight = size * LineHeight;
         var blockHeight = lineHeight * (layout.Lines.Count - 1) + size;
         var column = (int)text.Alignment % 3;
@@ -135,7 +152,7 @@ internal sealed class TextPainter : IDisposable
         }
         layout.Length = Encoding.UTF8.GetBytes(text.Value, layout.Utf8);
         layout.Utf8[layout.Length] = 0;
-        BreakLines(layout, _fonts[layout.Font], size, width);
+        BreakLines(layout, Font(layout.Font), size, width);
         return layout;
     }
 
@@ -236,7 +253,10 @@ internal sealed class TextPainter : IDisposable
         {
             foreach (var font in _fonts)
             {
-                RL.UnloadFont(font);
+                if (font.Texture.Id != 0)
+                {
+                    RL.UnloadFont(font);
+                }
             }
         }
     }

@@ -1,3 +1,4 @@
+using Pairloop.Game.Art;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
@@ -49,6 +50,11 @@ public static class Runner
 
     private static GameReport? Play(LaunchOptions options, GameConfig config)
     {
+        if (options.Demo is null)
+        {
+            // Made on other cores while the window opens; the scene takes each piece as it is ready.
+            ArtWarmUp.Start();
+        }
         if (options.Gallery)
         {
             GalleryScene.Register(options.GalleryBackground);

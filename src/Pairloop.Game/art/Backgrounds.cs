@@ -10,9 +10,7 @@ public static class Backgrounds
     public const int Width = 256;
     public const int Height = 512;
 
-    private static readonly Lock s_lock = new();
-    private static readonly Texture2D?[] s_pictures = new Texture2D?[Count];
-    private static Texture2D? s_ground;
+    private static readonly ArtCache<int, Texture2D> s_pictures = new();
 
     /// <summary>Background 1 to 6.</summary>
     public static Texture2D Get(int index)
@@ -21,21 +19,12 @@ public static class Backgrounds
         {
             throw new ArgumentOutOfRangeException(nameof(index), index, "Backgrounds run from 1 to 6.");
         }
-        lock (s_lock)
-        {
-            return s_pictures[index - 1] ??= BackgroundPainter.Paint(index, Width, Height);
-        }
+        return s_pictures.Get(index, () => BackgroundPainter.Paint(index, Width, Height));
     }
 
     /// <summary>The ground of the play area: a soft, nearly white floor, translucent towards its rim.</summary>
-    public static Texture2D Ground
-    {
-        get
-        {
-            lock (s_lock)
-            {
-                return s_ground ??= BackgroundPainter.PaintGround(256);
-            }
-        }
-    }
+    public static Texture2D Ground => s_pictures.Get(GroundKey, static () => BackgroundPainter.PaintGround(256));
+
+    /// <summary>The ground's place in the cache, beside the pictures' 1 to 6.</summary>
+    private const int GroundKey = 0;
 }

@@ -14,8 +14,7 @@ public static class PropModels
     public const string DissolveValue = "_DissolveValue";
     public const string EdgeColor = "_EdgeColor";
 
-    private static readonly Lock s_lock = new();
-    private static readonly Dictionary<string, PropModel> s_models = new(StringComparer.Ordinal);
+    private static readonly ArtCache<string, PropModel> s_models = new(StringComparer.Ordinal);
 
     /// <summary>The model of prop kind 1 to 43.</summary>
     public static PropModel Get(int kind) => Cached(PropKinds.Tag(kind), () => PropCatalogue.Kind(kind));
@@ -54,18 +53,7 @@ public static class PropModels
         return burst;
     }
 
-    private static PropModel Cached(string tag, Func<PropModel> build)
-    {
-        lock (s_lock)
-        {
-            if (!s_models.TryGetValue(tag, out var model))
-            {
-                model = build();
-                s_models.Add(tag, model);
-            }
-            return model;
-        }
-    }
+    private static PropModel Cached(string tag, Func<PropModel> build) => s_models.Get(tag, build);
 
     /// <summary>A model from its look: the mesh is fitted to <see cref="Radius"/>.</summary>
     internal static PropModel Make(string tag, PropLook look)

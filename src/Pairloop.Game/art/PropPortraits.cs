@@ -11,25 +11,13 @@ internal static class PropPortraits
     private const int Oversample = 2;
     private const float Fill = 0.84f;
 
-    private static readonly Lock s_lock = new();
-    private static readonly Dictionary<string, Texture2D> s_portraits = new(StringComparer.Ordinal);
+    private static readonly ArtCache<string, Texture2D> s_portraits = new(StringComparer.Ordinal);
     private static readonly Quaternion s_turn = Quaternion.CreateFromYawPitchRoll(-0.45f, 0.3f, 0f);
     private static readonly Vector3 s_light = Vector3.Normalize(new Vector3(-0.5f, 0.7f, -0.8f));
     private static readonly Color s_shadow = new(0.1f, 0.06f, 0.22f, 0.28f);
 
     /// <summary>The picture of a prop kind or power-up, by tag.</summary>
-    public static Texture2D Get(string tag)
-    {
-        lock (s_lock)
-        {
-            if (!s_portraits.TryGetValue(tag, out var portrait))
-            {
-                portrait = Draw(PropModels.ForTag(tag));
-                s_portraits[tag] = portrait;
-            }
-            return portrait;
-        }
-    }
+    public static Texture2D Get(string tag) => s_portraits.Get(tag, () => Draw(PropModels.ForTag(tag)));
 
     private static Texture2D Draw(PropModel model)
     {

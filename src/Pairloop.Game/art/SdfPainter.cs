@@ -7,20 +7,39 @@ namespace Pairloop.Game.Art;
 /// </summary>
 internal static class SdfPainter
 {
-    /// <summary>A picture of <paramref name="width"/> by <paramref name="height"/>, every pixel from its column and row (rows from the bottom up).</summary>
+    /// <summary>
+    /// A picture of <paramref name="width"/> by <paramref name="height"/>, every pixel from its column and
+    /// row (rows from the bottom up). Every pixel depends on its own place alone, so a big picture is
+    /// painted in bands of rows on all the processor's cores.
+    /// </summary>
     public static Texture2D PaintPixels(string name, int width, int height, Func<int, int, Color> pixel)
     {
         var texture = new Texture2D(width, height) { Name = name };
-        for (var y = 0; y < height; y++)
+        void Rows(int from, int to)
         {
-            for (var x = 0; x < width; x++)
+            for (var y = from; y < to; y++)
             {
-                texture.SetPixel(x, y, pixel(x, y));
+                for (var x = 0; x < width; x++)
+                {
+                    texture.SetPixel(x, y, pixel(x, y));
+                }
             }
+        }
+        if (width * height < ParallelFrom)
+        {
+            Rows(0, height);
+        }
+        else
+        {
+            var band = Math.Max(1, ParallelFrom / width);
+            Parallel.For(0, (height + band - 1) / band, b => Rows(b * band, Math.Min(height, (b + 1) * band)));
         }
         texture.Apply();
         return texture;
     }
+
+    /// <summary>Pictures of at least this many pixels are painted in parallel, in bands of about as many.</summary>
+    private const int ParallelFrom = 16384;
 
     /// <summary>A square picture, every pixel from where its centre lies on -1..1.</summary>
     public static Texture2D Paint(string name, int pixels, Func<float, float, Color> colour) =>

@@ -167,7 +167,8 @@ public sealed class AnnouncementsBuilder
         disc.Shape = ImageShape.Circle;
         disc.RaycastTarget = false;
         disc.Rect!.AnchoredPosition = at;
-        UiKit.Icon(tag, disc.Transform, PropPortraits.Get(tag), new Vector2(size, size) * 0.92f, Color.White);
+        var icon = UiKit.Icon(tag, disc.Transform, null, new Vector2(size, size) * 0.92f, Color.White);
+        icon.GameObject.AddComponent<PortraitOnShow>().propTag = tag;
         return disc;
     }
 

@@ -79,8 +79,8 @@ internal static class UiKit
         return button;
     }
 
-    /// <summary>A picture that lets the pointer through to what lies under it.</summary>
-    public static Image Icon(string name, Transform parent, Texture2D picture, Vector2 size, Color tint)
+    /// <summary>A picture that lets the pointer through to what lies under it (none yet: one given later).</summary>
+    public static Image Icon(string name, Transform parent, Texture2D? picture, Vector2 size, Color tint)
     {
         var rect = Widget(name, parent);
         rect.SizeDelta = size;

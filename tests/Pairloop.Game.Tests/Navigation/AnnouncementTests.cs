@@ -76,6 +76,27 @@ public sealed class AnnouncementTests
     }
 
     [Fact]
+    public void APanelsPortraitsAreDrawnWhenItShows_AndNoOtherPanelsAtStart()
+    {
+        using var play = new UiGame(6, announcementSeen: false);
+        var screens = play.Ui.Announcements.Screens;
+
+        var shown = Portraits(screens.unlockPack1);
+        Assert.NotEmpty(shown);
+        Assert.All(shown, p => Assert.StartsWith("Portrait PROP_", p.Picture?.Name));
+        // The picture is the prop's own: the icon is named after its tag.
+        Assert.All(shown, p => Assert.EndsWith(p.GameObject.Name, p.Picture!.Name));
+        Assert.All(Portraits(screens.unlockPack4), p => Assert.Null(p.Picture));
+    }
+
+    private static List<Image> Portraits(GameObject panel)
+    {
+        var images = new List<Image>();
+        panel.GetComponentsInChildren(images, includeHidden: true);
+        return [.. images.Where(i => i.GameObject.GetComponent<Pairloop.Game.Ui.PortraitOnShow>() is not null)];
+    }
+
+    [Fact]
     public void ReturnToLevel20_AfterChoosingDrawing_KeepsDrawing()
     {
         using var play = new UiGame(20, ProgressKeys.Drawing, announcementSeen: false);

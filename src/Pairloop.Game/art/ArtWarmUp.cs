@@ -1,0 +1,39 @@
+using Pairloop.Game.Matching;
+
+namespace Pairloop.Game.Art;
+
+/// <summary>
+/// Starts making the art scene 0 asks for first (the six backgrounds, the ground, every prop model and
+/// power-up model) on the thread pool, so that it is being made while the program reads its files and
+/// opens its window, each piece on a core of its own. The scene takes each piece from its cache when it
+/// needs it, waiting only for one still being made. Nothing depends on it: without it, the same pieces
+/// are made the first time they are asked for.
+/// </summary>
+public static class ArtWarmUp
+{
+    public static void Start()
+    {
+        var pieces = new List<Action>
+        {
+            () => _ = Backgrounds.Ground,
+        };
+        for (var index = 1; index <= Backgrounds.Count; index++)
+        {
+            var picture = index;
+            pieces.Add(() => Backgrounds.Get(picture));
+        }
+        for (var kind = 1; kind <= PropKinds.Count; kind++)
+        {
+            var model = kind;
+            pieces.Add(() => PropModels.Get(model));
+        }
+        foreach (var tag in PropKinds.PowerUpTags)
+        {
+            pieces.Add(() => PropModels.GetPowerUp(tag));
+        }
+        foreach (var piece in pieces)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static make => make(), piece, preferLocal: false);
+        }
+    }
+}
