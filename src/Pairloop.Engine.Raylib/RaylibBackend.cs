@@ -37,9 +37,10 @@ public sealed class RaylibBackend : IBackend
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Where the frame is drawn off-screen with 4 samples the window itself needs none: a blit from one
         // multisampled buffer into another is refused by OpenGL.
-        _multisample = MultisampleTarget.TryCreate(4);
+        var smooth = _options.Samples > 1;
+        _multisample = smooth ? MultisampleTarget.TryCreate(_options.Samples) : null;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        RL.SetConfigFlags(_multisample is null ? flags | ConfigFlags.Msaa4xHint : flags);
+        RL.SetConfigFlags(smooth && _multisample is null ? flags | ConfigFlags.Msaa4xHint : flags);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
         {
@@ -58,7 +59,7 @@ public sealed class RaylibBackend : IBackend
         _audio = new AudioPlayer();
         _focused = RL.IsWindowFocused();
         _pacer = new FramePacer(RefreshRate());
-        Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}, at most {_pacer.FramesPerSecond} frames a second.");
+        Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(!smooth ? "with one sample per pixel" : _multisample is null ? "with the window's multisampling" : $"off-screen with {_options.Samples} samples per pixel")}, at most {_pacer.FramesPerSecond} frames a second.");
         Screen.Set(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 

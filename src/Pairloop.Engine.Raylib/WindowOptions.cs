@@ -10,6 +10,11 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    public const int DefaultSamples = 4;
+
+    /// <summary>Samples per pixel for smooth edges (0 or 1: none). Off-screen on Linux, else the window's own (4).</summary>
+    public int Samples { get; init; } = DefaultSamples;
+
     public string Title { get; init; } = "Pairloop";
 
     /// <summary>Save this frame (counted from 1) as a PNG at <see cref="ScreenshotPath"/>.</summary>

@@ -97,6 +97,23 @@ public static class CommandLine
         },
     };
 
+    private static readonly Option<int> s_msaa = new("--msaa")
+    {
+        Description = "Samples per pixel for smooth edges: 0 (off), 2, 4 (the default) or 8. Off draws a software renderer's frames in about half the time, with stepped edges.",
+        HelpName = "N",
+        DefaultValueFactory = _ => Pairloop.Engine.Raylib.WindowOptions.DefaultSamples,
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (text is "0" or "2" or "4" or "8")
+            {
+                return int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            result.AddError($"--msaa takes 0, 2, 4 or 8, not '{text}'.");
+            return Pairloop.Engine.Raylib.WindowOptions.DefaultSamples;
+        },
+    };
+
     private static readonly Option<bool> s_fullscreen = new("--fullscreen")
     {
         Description = "Start on the whole screen (F11 or Alt+Enter switches back and forth).",
@@ -178,6 +195,7 @@ public static class CommandLine
             WindowWidth = window?.Width,
             WindowHeight = window?.Height,
             Fullscreen = result.GetValue(s_fullscreen),
+            Samples = result.GetValue(s_msaa),
             ScreenshotPath = screenshot is { Length: > 0 } ? Path.GetFullPath(screenshot) : null,
             Demo = result.GetValue(s_demo),
             Level = result.GetValue(s_level),
@@ -204,6 +222,7 @@ public static class CommandLine
             s_config,
             s_ads,
             s_window,
+            s_msaa,
             s_fullscreen,
             s_screenshot,
             s_demo,

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Samples per pixel for smooth edges; 0 draws without.</summary>
+    public int Samples { get; init; } = Pairloop.Engine.Raylib.WindowOptions.DefaultSamples;
+
     /// <summary>Where the last frame is saved as a PNG (with <see cref="Frames"/>); null for none.</summary>
     public string? ScreenshotPath { get; init; }
 

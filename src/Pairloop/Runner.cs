@@ -139,6 +139,7 @@ public static class Runner
             Width = options.WindowWidth ?? defaults.Width,
             Height = options.WindowHeight ?? defaults.Height,
             Fullscreen = options.Fullscreen,
+            Samples = options.Samples,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotPath is null ? null : options.Frames,
         });
