@@ -22,7 +22,7 @@ public class DrawingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _outline = Loop(Points, seed: 11);
+        _outline = HandDrawnLoop.Make(Points, seed: 11);
         if (new Triangulator(_outline).Triangulate().Length != 3 * (Points - 2))
         {
             throw new InvalidOperationException("The sample loop crosses itself: it would measure an early give-up.");
@@ -51,24 +51,5 @@ public class DrawingBenchmarks
     {
         _preview.Rebuild(_outline, _settings);
         return _preview.Mesh;
-    }
-
-    private static List<Vector2> Loop(int n, int seed)
-    {
-        var random = new Random(seed);
-        // Jitter of a third of the spacing between samples, like a finger's: enough to make many corners
-        // reflex, not enough to make the loop cross itself.
-        var jitter = 0.33f * 16f / n;
-        var points = new List<Vector2>(n);
-        for (var i = 0; i < n; i++)
-        {
-            var t = 2f * MathF.PI * i / n;
-            var bean = 1f + (0.3f * MathF.Cos(2f * t));
-            var wobble = 1f + (0.05f * MathF.Sin(5f * t));
-            var p = new Vector2(MathF.Cos(t) * 3f * wobble * bean, MathF.Sin(t) * 2f * wobble);
-            p += new Vector2((float)(random.NextDouble() - 0.5), (float)(random.NextDouble() - 0.5)) * jitter;
-            points.Add(p);
-        }
-        return points;
     }
 }

@@ -17,9 +17,9 @@ internal enum SurfaceKind
 /// <summary>One compiled program with the locations of the uniforms the renderer sets.</summary>
 internal sealed class ShaderProgram
 {
-    public ShaderProgram(string fragment, bool lit)
+    public ShaderProgram(string vertex, string fragment, bool lit)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
         Lit = lit;
         Tint = Raylib_cs.Raylib.GetShaderLocation(Shader, "tint");
         LightDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDir");
@@ -72,8 +72,9 @@ internal sealed class ShaderProgram
 
 /// <summary>
 /// The programs behind the engine's shader names, each in two forms: with a picture and, for surfaces
-/// without one, without the texture read (one sample a pixel less, which a software renderer feels).
-/// A dissolving surface that is still whole draws with the plain lit program, which looks the same and
+/// without one, without the texture read (one sample a pixel less, which a software renderer feels); a
+/// lit surface without a picture is lit at its corners (<see cref="ShaderSources.VertexLit"/>). A
+/// dissolving surface that is still whole draws with the plain lit program, which looks the same and
 /// skips the noise. Programs are compiled on first use. A name it does not know draws like Standard.
 /// </summary>
 internal sealed class ShaderSet : IDisposable
@@ -122,13 +123,13 @@ internal sealed class ShaderSet : IDisposable
         {
             return program;
         }
-        var source = shading switch
+        program = (shading, textured) switch
         {
-            Shading.Unlit => ShaderSources.Unlit(textured),
-            Shading.Dissolve => ShaderSources.Dissolve(textured),
-            _ => ShaderSources.Standard(textured),
+            (Shading.Unlit, _) => new ShaderProgram(ShaderSources.Vertex, ShaderSources.Unlit(textured), lit: false),
+            (Shading.Dissolve, _) => new ShaderProgram(ShaderSources.Vertex, ShaderSources.Dissolve(textured), lit: true),
+            (_, true) => new ShaderProgram(ShaderSources.Vertex, ShaderSources.Standard, lit: true),
+            _ => new ShaderProgram(ShaderSources.VertexLit, ShaderSources.VertexColour, lit: true),
         };
-        program = new ShaderProgram(source, lit: shading != Shading.Unlit);
         _programs[slot] = program;
         SetLighting(program);
         return program;

@@ -37,14 +37,49 @@ internal static class ShaderSources
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        vec3 lit(vec3 albedo, vec3 normal)
+        vec3 lit(vec3 albedo, vec3 normal, vec3 world)
         {
             vec3 n = normalize(normal);
             vec3 toLight = -normalize(lightDir);
             float diffuse = max(dot(n, toLight) * 0.8 + 0.2, 0.0);
-            vec3 toEye = normalize(viewPos - fragWorld);
+            vec3 toEye = normalize(viewPos - world);
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25;
             return albedo * (ambient + lightColor * diffuse) + lightColor * highlight;
+        }
+        """;
+
+    /// <summary>
+    /// Lit at the corners and the colour spread across each triangle: for surfaces without a picture,
+    /// whose triangles (the props' a few pixels each) are too small for light worked out per pixel to
+    /// look any different, and whose pixels then cost a software renderer next to nothing.
+    /// </summary>
+    public const string VertexLit = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 tint;
+        out vec4 fragColor;
+        """ + Lighting + """
+        void main()
+        {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec4 albedo = tint * vertexColor;
+            fragColor = vec4(lit(albedo.rgb, (matNormal * vec4(vertexNormal, 0.0)).xyz, world), albedo.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexColour = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -65,11 +100,11 @@ internal static class ShaderSources
         ? "vec4 albedo = texture(texture0, fragUv) * tint * fragColor;"
         : "vec4 albedo = tint * fragColor;";
 
-    public static string Standard(bool textured) => Inputs + Lighting + $$"""
+    public static string Standard => Inputs + Lighting + $$"""
         void main()
         {
-            {{Albedo(textured)}}
-            finalColor = vec4(lit(albedo.rgb, fragNormal), albedo.a);
+            {{Albedo(textured: true)}}
+            finalColor = vec4(lit(albedo.rgb, fragNormal, fragWorld), albedo.a);
         }
         """;
 
@@ -109,7 +144,7 @@ internal static class ShaderSources
             n = clamp((n - 0.15) / 0.7, 0.0, 0.999);
             if (dissolve >= 1.0 || n < dissolve) discard;
             {{Albedo(textured)}}
-            vec3 colour = lit(albedo.rgb, fragNormal);
+            vec3 colour = lit(albedo.rgb, fragNormal, fragWorld);
             float edge = 1.0 - smoothstep(0.0, 0.08, n - dissolve);
             finalColor = vec4(mix(colour, edgeColor.rgb * 1.6, edge), albedo.a);
         }
