@@ -1,3 +1,4 @@
+using Pairloop.Balance;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
@@ -33,6 +34,14 @@ public static class Runner
         {
             Console.Error.WriteLine($"pairloop: {e.Message}");
             return BadConfigExitCode;
+        }
+        if (options.Balance is { } balance)
+        {
+            return BalanceBench.Run(balance, Console.Out);
+        }
+        if (options.BalanceWorker)
+        {
+            return BalanceWorker.Run(Console.In, Console.Out);
         }
         if (options.ResetProgress)
         {
@@ -86,7 +95,7 @@ public static class Runner
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
         host.Start();
-        using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
+        using var autoplay = options.Autoplay ? new AutoplayPlayer(host, AutoplayPlayer.Hands(options.AutoplayStyle, options.Seed ?? 1)) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
         if (options.StopAtLevel is { } stop)
         {

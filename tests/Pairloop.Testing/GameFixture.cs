@@ -50,7 +50,7 @@ public sealed class GameFixture : IDisposable
         {
             SceneManager.Register(Scenes.Game, static () =>
             {
-                RunBegunAlready();
+                OnceSelectionMenu.OfferedAlready();
                 GameScene.Build();
             });
         }
@@ -112,19 +112,6 @@ public sealed class GameFixture : IDisposable
     }
 
     public int Stored(string key) => Store.GetInt(key);
-
-    /// <summary>A menu opener that has had its turn, so the scene's own copy stands down as in a later load.</summary>
-    private static void RunBegunAlready()
-    {
-        if (OnceSelectionMenu.Instance.Exists())
-        {
-            return;
-        }
-        var opener = new GameObject("EarlierOnceSelectionMenu");
-        var spentMenu = new GameObject("EarlierMenu", opener.Transform);
-        spentMenu.SetActive(false);
-        opener.AddComponent<OnceSelectionMenu>().selectionMenu = spentMenu;
-    }
 
     public void Dispose()
     {

@@ -49,6 +49,22 @@ public sealed class OnceSelectionMenu : Behaviour
         selectionMenu.SetActive(true);
     }
 
+    /// <summary>
+    /// Makes a copy that has had its turn, so the scene's own copy stands down as at a later load: for a
+    /// run that starts straight in a level, as after the menu. Called while the scene is being built.
+    /// </summary>
+    public static void OfferedAlready()
+    {
+        if (Instance.Exists())
+        {
+            return;
+        }
+        var opener = new GameObject("EarlierOnceSelectionMenu");
+        var spentMenu = new GameObject("EarlierMenu", opener.Transform);
+        spentMenu.SetActive(false);
+        opener.AddComponent<OnceSelectionMenu>().selectionMenu = spentMenu;
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)
