@@ -147,7 +147,7 @@ public sealed class SwipePlanner : IGesturePlanner
     private static Vector3 Predict(MoveObject prop, float seconds)
     {
         var progress = PlayField.ProgressAfter(prop, seconds);
-        if (!float.IsFinite(progress) || prop.deltaTime > MoveObject.StandStill)
+        if (PlayField.Stands(prop))
         {
             return prop.Transform.Position;
         }
@@ -155,7 +155,7 @@ public sealed class SwipePlanner : IGesturePlanner
     }
 
     /// <summary>True when the prop will turn to a new leg within that many seconds: no telling where it goes.</summary>
-    private static bool Turns(MoveObject prop, float seconds) => prop.speed > 0f && PlayField.ProgressAfter(prop, seconds) > MoveObject.TurnFraction;
+    private static bool Turns(MoveObject prop, float seconds) => prop.speed > 0f && !PlayField.Stands(prop) && PlayField.ProgressAfter(prop, seconds) > MoveObject.TurnFraction;
 
     /// <summary>The path in pixels; false when it would leave the window or start on the UI.</summary>
     private static bool LayOut(Camera camera, Vector3 start, Vector3 end, out Vector2 from, out Vector2 to)

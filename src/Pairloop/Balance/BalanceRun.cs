@@ -49,6 +49,8 @@ public static class BalanceRun
         using var host = new GameHost(new HeadlessBackend(), new HostOptions { DataFolder = folder, Seed = run.Seed, LogToFile = false });
         host.Start();
         using var player = new AutoplayPlayer(host, AutoplayPlayer.Hands(run.Player, run.Seed));
+        // It closes what covers the level as a player would (the rating dialog of levels 5, 20 and 50).
+        using var navigator = new AutoplayNavigator(player);
         var entry = LevelCatalogue.Current.Entries[run.Level];
         while (Time.Elapsed < GameSeconds)
         {
