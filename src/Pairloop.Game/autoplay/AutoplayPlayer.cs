@@ -29,8 +29,8 @@ public sealed class AutoplayPlayer : IDisposable
     /// </summary>
     public static IReadOnlyList<IGesturePlanner> Hands(AutoplayStyle style, int seed) => style switch
     {
-        _ when seed >= int.MinValue => [new SwipePlanner(), new BlackHolePlanner(), new DrawingPlanner()],
-        _ => [],
+        AutoplayStyle.Human => HumanPlanner.Hands(seed),
+        _ => [new SwipePlanner(), new BlackHolePlanner(), new DrawingPlanner()],
     };
 
     /// <summary>Extra steps run after every frame, for what lies beyond one level (the result screens).</summary>
