@@ -13,8 +13,8 @@ namespace Pairloop.Game.Autoplay;
 /// </summary>
 public sealed class DrawingPlanner : IGesturePlanner
 {
-    /// <summary>How long one loop takes to draw: long enough for the drawing tool to sample 15 points or more (it samples every third frame).</summary>
-    public const float StrokeSeconds = 0.85f;
+    /// <summary>How long one loop takes to draw: long enough for the drawing tool, at 30 samples a second, to take the 15 points it needs and some to spare.</summary>
+    public const float StrokeSeconds = 0.7f;
 
     // The loop is a thin stadium around the segment between the two predicted centres: the band it
     // becomes runs through both props, so it touches them even where the forecast is a little off.
