@@ -84,7 +84,8 @@ internal sealed class HumanEye
     {
         for (var i = track.Length - 1; i >= 0; i--)
         {
-            if (track[i].Time <= time)
+            // Frame times are sums of floats: a hair of slack, so "a reaction time ago" lands on its frame.
+            if (track[i].Time <= time + 1e-4f)
             {
                 position = track[i].Position;
                 return !float.IsNegativeInfinity(track[i].Time);

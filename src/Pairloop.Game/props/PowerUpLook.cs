@@ -22,8 +22,10 @@ public sealed class PowerUpLook : Behaviour
 
     protected override void Start()
     {
-        // Copies placed at the same moment should not move in step.
-        phase = (GameObject.GetHashCode() & 0xFFFF) / 65536f * MathF.Tau;
+        // Copies placed at the same moment should not move in step: the phase comes from where the copy
+        // starts (not from its object's hash, which differs from run to run, so a seeded run would not repeat).
+        var start = Transform.Position;
+        phase = MathF.Abs(start.X * 1.37f + start.Y * 0.61f) % MathF.Tau;
         if (visual is not null)
         {
             restScale = visual.LocalScale;

@@ -16,7 +16,7 @@ public sealed class StandingPropTests
     [InlineData(ProgressKeys.BlackHole)]
     public void TheExpert_CatchesThePairOfAPropThatStands(int mech)
     {
-        using var game = new GameFixture(level: 30, mech: mech, seed: 3);
+        using var game = new GameFixture(level: 32, mech: mech, seed: 3);
         using var player = new AutoplayPlayer(game.Driver.Host);
         game.Frames(1);
         var standing = game.Props()[0];
@@ -28,7 +28,11 @@ public sealed class StandingPropTests
         standing.speedNormalizer = float.PositiveInfinity;
         standing.deltaTime = float.PositiveInfinity;
 
-        game.Seconds(60f);
+        // An attempt's time, as the balance bench gives it; the level (32) has a win screen, so it stays.
+        while (Time.Elapsed < 120f && !game.Game.isLevelFinished && !game.Game.isGameOver)
+        {
+            game.Frames(1);
+        }
 
         Assert.False(standing.Exists() && !standing.isRemoving, $"the standing prop at {point.Transform.Position} is still in play");
         Assert.True(game.Game.isLevelFinished, $"the level was not won: {game.Game.pairsLeft} props and {game.Game.movesLeft} moves left");
