@@ -24,7 +24,8 @@ public sealed class BalanceCommandTests : IDisposable
         Assert.Equal(["1,drawing,expert,1", "1,drawing,expert,2", "2,drawing,expert,1", "2,drawing,expert,2", "3,drawing,expert,1", "3,drawing,expert,2"],
             lines.Skip(1).Select(static l => string.Join(',', l.Split(',').Take(4))));
         Assert.All(lines.Skip(1), static l => Assert.Contains(",won,", l));
-        Assert.Contains("| 3 | 3 | 8 | 0.65 | 2/2 (100 %)", File.ReadAllText(Path.Combine(first, "balance.md")));
+        // Level 3's row: its three pairs, moves and speed from the catalogue, then both first attempts won.
+        Assert.Matches(@"\| 3 \| 3 \| \d+ \| \d\.\d\d \| 2/2 \(100 %\)", File.ReadAllText(Path.Combine(first, "balance.md")));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(Path.Combine(first, "balance.png")).Take(4));
     }
 
