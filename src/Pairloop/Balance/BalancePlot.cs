@@ -27,6 +27,11 @@ public static class BalancePlot
         figure.AddPlots(2);
         WinRates(figure.GetPlot(0), summary);
         Catalogue(figure.GetPlot(1), [.. summary.Levels]);
+        var levels = summary.Levels.ToList();
+        foreach (var plot in figure.GetPlots())
+        {
+            plot.Axes.SetLimitsX(levels.Min() - 0.5, levels.Max() + 0.5);
+        }
         figure.SharedAxes.ShareX(figure.GetPlots());
         figure.SavePng(Path.Combine(folder, FileName), Width, Height);
     }
