@@ -6,8 +6,10 @@ namespace Pairloop.Engine.Raylib;
 /// <summary>
 /// The desktop backend: a resizable, high-DPI aware window with vsync and 4x multisampling, the scene
 /// and the UI drawn into it, mouse and keyboard read from it and sound played through raylib. F11 or
-/// Alt+Enter switches between a window and the whole screen. When the window loses focus (or is
-/// minimised) the attached host pauses, and resumes when it comes back. Closing the window ends the run.
+/// Alt+Enter switches between a window and the whole screen. Every button press and release the window
+/// reports counts, also a press and release between two frames (<see cref="ButtonEvents"/>). When the
+/// window loses focus (or is minimised) the attached host pauses, and resumes when it comes back.
+/// Closing the window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -45,6 +47,7 @@ public sealed class RaylibBackend : IBackend
         }
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
+        ButtonEvents.Install();
         RL.SetWindowMinSize(180, 180);
         if (_options.Fullscreen)
         {
@@ -81,6 +84,8 @@ public sealed class RaylibBackend : IBackend
         input.Buttons = (RL.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Right) ? 2 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
+        // The changes the window reported since the last frame, also those that came and went in between.
+        (input.Pressed, input.Released) = ButtonEvents.Take();
         input.Keys.Clear();
         KeyMap.ReadHeld(input.Keys);
         CountAllocations(allocatedBefore);

@@ -11,7 +11,10 @@ internal static class GameProcess
     public static string ProgramPath { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "PairloopProgram").Value!;
 
-    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments)
+    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments) => Start(display, arguments).Wait(timeout);
+
+    /// <summary>Starts the game and returns at once, for a test that works the window while it runs.</summary>
+    public static Running Start(string? display, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var start = new ProcessStartInfo("dotnet")
@@ -30,14 +33,24 @@ internal static class GameProcess
         {
             start.Environment["DISPLAY"] = display;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        var process = Process.Start(start)!;
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>A started game; <see cref="Wait"/> collects its outcome.</summary>
+    public sealed class Running(Process process, Task<string> output, Task<string> error)
+    {
+        public Outcome Wait(TimeSpan timeout)
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
+            using (process)
+            {
+                if (!process.WaitForExit(timeout))
+                {
+                    process.Kill(entireProcessTree: true);
+                    Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
+                }
+                return new Outcome(process.ExitCode, output.Result, error.Result);
+            }
         }
-        return new Outcome(process.ExitCode, output.Result, error.Result);
     }
 }
