@@ -1,6 +1,7 @@
 using Pairloop.Game.Art;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
+using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
@@ -113,6 +114,7 @@ public static class GameScene
         camera.FieldOfView = SceneLayout.FieldOfView;
         camera.PlayAreaAspect = SceneLayout.PlayAreaAspect;
         camera.BackgroundColor = new Color(0.93f, 0.95f, 0.98f);
+        obj.AddComponent<HapticShake>();
         return camera;
     }
 
