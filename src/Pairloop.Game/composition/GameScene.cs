@@ -88,6 +88,7 @@ public static class GameScene
         DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
         BlackHoleMechanic.Build(Current, gameManager.blackHoleMechnaics, ui.MovesUI.Transform);
         SlicingMechanic.Build(Current, gameManager.slicingMechnaics, ui.MovesUI.Transform);
+        GestureFeedbackBuilder.Build(ui.Hud.FeedbackLine);
         ServiceStartup.Build();
         var bar = PowerUpBarBuilder.Build(ui.Hud);
         bar.Manager.slowMoBox = Current.SlowMoZone;

@@ -87,6 +87,10 @@ public static class UiLayout
     public static readonly Vector2 PowerUpDialogBodySize = new(740f, 180f);
     public const float PowerUpDialogButtonY = -300f;
 
+    // HUD: the line that says why a gesture caught nothing, near the pointer.
+    public static readonly Vector2 FeedbackLineSize = new(1000f, 80f);
+    public const float FeedbackFontSize = 60f;
+
     // HUD: the hints of levels 1 and 3, above the power-up bar.
     public static readonly Vector2 HintSize = new(980f, 110f);
     public const float HintFontSize = 42f;
