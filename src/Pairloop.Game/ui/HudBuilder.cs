@@ -137,6 +137,7 @@ public sealed class HudBuilder
         badge.Rect!.Anchor(1f, 1f);
         badge.Rect.Pivot = new Vector2(0.7f, 0.7f);
         var count = UiKit.Label(name + "CountText", badge.Transform, "0", UiLayout.CountSize, Color.White);
+        count.Outline = UiLayout.CountRim;
         return (tile.GameObject, count);
     }
 

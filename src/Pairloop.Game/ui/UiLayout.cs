@@ -24,6 +24,9 @@ public static class UiLayout
     public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f);
     public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
     public static readonly Color RingTrack = new(0.55f, 0.53f, 0.66f, 0.25f);
+
+    /// <summary>The rim of the white count on a power-up's yellow badge.</summary>
+    public static readonly Color CountRim = new(0.62f, 0.34f, 0.02f, 0.9f);
     public const float PowerUpBarOpacity = 0.85f;
 
     // Shared shapes.
@@ -76,8 +79,14 @@ public static class UiLayout
     // HUD: what using a power-up shows: a tint over the play area while its zone runs, a banner under the counters.
     public const float PowerUpTintOpacity = 0.16f;
     public static readonly Vector2 PowerUpBannerSize = new(560f, 96f);
-    public const float PowerUpBannerTop = 320f;
+
+    /// <summary>Below the "-1" that drops from the moves counter, so that it never lands on the banner.</summary>
+    public const float PowerUpBannerTop = 500f;
     public const float PowerUpBannerOpacity = 0.85f;
+
+    /// <summary>The bar along the banner's foot that empties as a zone's time runs out.</summary>
+    public static readonly Vector2 PowerUpTimeBarSize = new(440f, 12f);
+    public const float PowerUpTimeBarBottom = 10f;
 
     // The dialog that says why a power-up is still locked.
     public static readonly Vector2 PowerUpDialogSize = new(860f, 860f);
@@ -170,7 +179,7 @@ public static class UiLayout
     public const float ScreenTitleMargin = 40f;
 
     /// <summary>Where a power-up's note shows (fractions of the window) and its size in canvas units.</summary>
-    public static readonly Vector2 NoteAnchor = new(0.5f, 0.7f);
+    public static readonly Vector2 NoteAnchor = new(0.5f, 0.64f);
 
     /// <inheritdoc cref="NoteAnchor"/>
     public static readonly Vector2 NoteSize = new(900f, 120f);
