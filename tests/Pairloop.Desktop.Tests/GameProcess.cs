@@ -11,10 +11,21 @@ internal static class GameProcess
     public static string ProgramPath { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "PairloopProgram").Value!;
 
-    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments) => Start(display, arguments).Wait(timeout);
+    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments)
+    {
+        using var process = Start(display, Path.GetDirectoryName(ProgramPath)!, arguments);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
+        }
+        return new Outcome(process.ExitCode, output.Result, error.Result);
+    }
 
-    /// <summary>Starts the game and returns at once, for a test that works the window while it runs.</summary>
-    public static Running Start(string? display, params string[] arguments)
+    /// <summary>Starts the game in this folder with its output redirected; the caller reads and ends it.</summary>
+    public static Process Start(string? display, string workingFolder, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var start = new ProcessStartInfo("dotnet")
@@ -22,7 +33,7 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(ProgramPath)!,
+            WorkingDirectory = workingFolder,
         };
         start.ArgumentList.Add(ProgramPath);
         foreach (var argument in arguments)
@@ -33,24 +44,6 @@ internal static class GameProcess
         {
             start.Environment["DISPLAY"] = display;
         }
-        var process = Process.Start(start)!;
-        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-    }
-
-    /// <summary>A started game; <see cref="Wait"/> collects its outcome.</summary>
-    public sealed class Running(Process process, Task<string> output, Task<string> error)
-    {
-        public Outcome Wait(TimeSpan timeout)
-        {
-            using (process)
-            {
-                if (!process.WaitForExit(timeout))
-                {
-                    process.Kill(entireProcessTree: true);
-                    Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
-                }
-                return new Outcome(process.ExitCode, output.Result, error.Result);
-            }
-        }
+        return Process.Start(start)!;
     }
 }

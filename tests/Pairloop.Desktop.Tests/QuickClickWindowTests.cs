@@ -24,27 +24,42 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
             Assert.Fail(problem);
         }
         Skip.If(display.SkipReason is not null, display.SkipReason);
-        Skip.If(!VirtualDisplay.IsCi && !File.Exists("/usr/bin/xdotool"), "xdotool is not installed to click in the window.");
+        var xdotool = VirtualDisplay.FindOnPath("xdotool");
+        Assert.False(xdotool is null && VirtualDisplay.IsCi, "xdotool is not installed, and under CI=true this test must run (see .ci/run).");
+        Skip.If(xdotool is null, "xdotool is not installed to click in the window.");
         var data = Path.Combine(_folder, "data");
 
-        var game = GameProcess.Start(display.Name, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
-        var window = XdoTool(TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
-        Thread.Sleep(1500);
-        XdoTool(TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
-            "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
-        var run = game.Wait(TimeSpan.FromMinutes(2));
-        output.WriteLine(run.Error);
+        using var game = GameProcess.Start(display.Name, _folder, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
+        var gameError = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var window = XdoTool(xdotool!, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
+            Thread.Sleep(1500);
+            XdoTool(xdotool!, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
+                "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The demo did not end within 2 minutes.");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+            game.WaitForExit();
+        }
+        output.WriteLine(gameError.Result);
 
-        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(0, game.ExitCode);
         var log = File.ReadAllText(Path.Combine(data, "pairloop.log"));
         output.WriteLine(log);
         Assert.Contains($"Presses: {Clicks}", log);
         Assert.DoesNotContain($"Presses: {Clicks + 1}", log);
     }
 
-    private string XdoTool(TimeSpan timeout, params string[] arguments)
+    private string XdoTool(string xdotool, TimeSpan timeout, params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
