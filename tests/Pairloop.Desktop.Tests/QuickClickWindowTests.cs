@@ -24,9 +24,7 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
             Assert.Fail(problem);
         }
         Skip.If(display.SkipReason is not null, display.SkipReason);
-        var xdotool = VirtualDisplay.FindOnPath("xdotool");
-        Assert.False(xdotool is null && VirtualDisplay.IsCi, "xdotool is not installed, and under CI=true this test must run (see .ci/run).");
-        Skip.If(xdotool is null, "xdotool is not installed to click in the window.");
+        var xdotool = VirtualDisplay.RequireTool("xdotool", "xdotool", "nothing can click in the window");
         var data = Path.Combine(_folder, "data");
 
         using var game = GameProcess.Start(display.Name, _folder, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
@@ -34,9 +32,9 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
         _ = game.StandardOutput.ReadToEndAsync();
         try
         {
-            var window = XdoTool(xdotool!, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
+            var window = XdoTool(xdotool, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
             Thread.Sleep(1500);
-            XdoTool(xdotool!, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
+            XdoTool(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
                 "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
             Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The demo did not end within 2 minutes.");
         }

@@ -52,17 +52,6 @@ public static class FeedbackSounds
         });
     }
 
-    private static AudioClip MakeNote()
-    {
-        (float Hz, float Level, float Decay)[] partials = [(659f, 0.55f, 5f), (1318f, 0.22f, 8f), (1977f, 0.1f, 12f), (2636f, 0.05f, 16f)];
-        return Render("Gesture note", 0.6f, t =>
-        {
-            var sum = 0f;
-            foreach (var (hz, level, decay) in partials)
-            {
-                sum += level * MathF.Sin(MathF.Tau * hz * t) * MathF.Exp(-decay * t);
-            }
-            return sum * FadeIn(t, 0.004f) * 0.6f;
-        });
-    }
+    private static AudioClip MakeNote() =>
+        Struck("Gesture note", 0.6f, [(659f, 0.55f, 5f), (1318f, 0.22f, 8f), (1977f, 0.1f, 12f), (2636f, 0.05f, 16f)], 0.004f, 0.6f);
 }
