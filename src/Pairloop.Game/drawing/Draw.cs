@@ -519,7 +519,8 @@ public partial class Draw : Behaviour
 
     private void ContinuousStroke(Vector3 pointer, Camera main)
     {
-        if (Input.GetMouseButton(0))
+        // A press and its release may fall within one frame (a touchpad tap): the press is still a stroke's start.
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonDown(0))
         {
             var overUI = EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y));
             // A press starts a stroke, and so does the first held frame seen when the press itself was not

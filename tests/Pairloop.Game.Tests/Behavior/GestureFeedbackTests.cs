@@ -27,12 +27,14 @@ public sealed class GestureFeedbackTests
         { Gesture.Loop, "a pair", GestureOutcome.Caught },
         { Gesture.Loop, "a tiny loop", GestureOutcome.TooSmall },
         { Gesture.Loop, "a tap", GestureOutcome.TooShort },
+        { Gesture.Loop, "a tap within one frame", GestureOutcome.TooShort },
         { Gesture.Swipe, "nothing", GestureOutcome.Nothing },
         { Gesture.Swipe, "one prop", GestureOutcome.OnlyOne },
         { Gesture.Swipe, "two kinds", GestureOutcome.NoMatch },
         { Gesture.Swipe, "three props", GestureOutcome.TooMany },
         { Gesture.Swipe, "a pair", GestureOutcome.Caught },
         { Gesture.Swipe, "a tap", GestureOutcome.Nothing },
+        { Gesture.Swipe, "a tap within one frame", GestureOutcome.Nothing },
         { Gesture.BlackHole, "nothing", GestureOutcome.Nothing },
         { Gesture.BlackHole, "one prop", GestureOutcome.OnlyOne },
         { Gesture.BlackHole, "two kinds", GestureOutcome.NoMatch },
@@ -62,7 +64,7 @@ public sealed class GestureFeedbackTests
         {
             Assert.True(line.GameObject.ActiveSelf, $"{gesture} over {over}: no line says why");
             Assert.Equal(GestureFeedback.Reason(expected, gesture), line.Value);
-            Assert.True(feedback.echo.PositionCount > 0 || over == "a tap", "the gesture's shape is not shown again");
+            Assert.True(feedback.echo.PositionCount > 0 || over.StartsWith("a tap", StringComparison.Ordinal), "the gesture's shape is not shown again");
         }
         // Within a second of the answer the line and the shape are gone: nothing covers the props for long.
         game.Seconds(GestureFeedback.LineSeconds);
@@ -159,6 +161,7 @@ public sealed class GestureFeedbackTests
         switch (gesture, over)
         {
             case (Gesture.BlackHole, "a tap"):
+            case (_, "a tap within one frame"):
                 game.Driver.Tap(middle.X, middle.Y);
                 break;
             case (_, "a tap"):
