@@ -120,10 +120,8 @@ public sealed class GameFixture : IDisposable
         {
             return;
         }
-        var opener = new GameObject("EarlierOnceSelectionMenu");
-        var spentMenu = new GameObject("EarlierMenu", opener.Transform);
-        spentMenu.SetActive(false);
-        opener.AddComponent<OnceSelectionMenu>().selectionMenu = spentMenu;
+        // Awake makes it the surviving instance; disabled, it never starts, as one that started long ago.
+        new GameObject("EarlierOnceSelectionMenu").AddComponent<OnceSelectionMenu>().Enabled = false;
     }
 
     public void Dispose()

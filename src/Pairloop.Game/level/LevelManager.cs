@@ -65,7 +65,7 @@ public sealed class LevelManager : Behaviour
         }
         else if (IsBeyondLastLevel(currentLevel))
         {
-            finishedScreen.SetActive(true);
+            DialogQueue.Open(finishedScreen);
         }
         else
         {

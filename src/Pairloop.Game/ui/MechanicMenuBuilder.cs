@@ -6,8 +6,9 @@ namespace Pairloop.Game.Ui;
 /// <summary>
 /// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, and over the slicing and
 /// black-hole controls their lock covers, which swallow the pointer while the mechanic is locked. The
-/// black-hole cover offers the early unlock for a rewarded video. Opened from a result screen the menu
-/// has no way back: after a win the next level is already stored, so only a choice may follow.
+/// black-hole cover offers the early unlock for a rewarded video. The close cross goes back to the level
+/// with the stored mechanic; opened from a result screen the menu has no way back (after a win the next
+/// level is already stored, so only a choice may follow).
 /// </summary>
 public sealed class MechanicMenuBuilder
 {
@@ -19,7 +20,7 @@ public sealed class MechanicMenuBuilder
     public GameObject BlackHoleLockOverlay { get; private init; } = null!;
     public Button UnlockBlackHole { get; private init; } = null!;
 
-    /// <summary>Back to the level; only offered when the menu was opened from the HUD during play.</summary>
+    /// <summary>Back to the level as it was; hidden while the menu was opened from a result screen.</summary>
     public Button Close { get; private init; } = null!;
 
     /// <summary>Builds the hidden menu into a dialog canvas, bound to the navigation operations.</summary>
@@ -43,13 +44,7 @@ public sealed class MechanicMenuBuilder
         var close = UiKit.IconButton("CloseButton", panel.Transform, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
         UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.CloseInset, -UiLayout.CloseInset), UiLayout.CloseCrossSize);
         var shown = menu.GameObject;
-        var cross = close.GameObject;
-        close.OnClick += () =>
-        {
-            shown.SetActive(false);
-            cross.SetActive(false);
-        };
-        cross.SetActive(false);
+        close.OnClick += () => shown.SetActive(false);
         menu.GameObject.SetActive(false);
         return new MechanicMenuBuilder
         {
