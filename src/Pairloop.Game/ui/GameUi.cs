@@ -74,6 +74,7 @@ public sealed class GameUi
         adverts.freezeEffect = scene.FreezeNote;
         adverts.slowMoEffect = scene.SlowMoNote;
         adverts.plus2Effect = scene.Plus2Note;
+        adverts.noVideoNote = NoVideoNote();
 
         return Current = new GameUi
         {
@@ -88,6 +89,22 @@ public sealed class GameUi
             Dressing = dressing,
             Queue = queue,
         };
+    }
+
+    /// <summary>The hidden "No video right now" pill, on a canvas of its own above every dialog.</summary>
+    private static GameObject NoVideoNote()
+    {
+        var canvasObject = new GameObject("PressNoteCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = UiLayout.CanvasResolution;
+        canvas.SortOrder = UiLayout.PressNoteSortOrder;
+        var pill = UiKit.Panel("NoVideoNote", canvasObject.Transform, UiLayout.PressNoteSize, UiLayout.Ink.WithAlpha(UiLayout.PressNoteOpacity), UiLayout.PillCorner);
+        pill.RaycastTarget = false;
+        var note = pill.GameObject.AddComponent<PressNote>();
+        note.pill = pill;
+        note.text = UiKit.Label("Text", pill.Transform, "No video right now", UiLayout.BodySize, Color.White, shadow: false);
+        pill.GameObject.SetActive(false);
+        return pill.GameObject;
     }
 
     /// <summary>The dialog queue, with the control that Escape presses for each dialog that has a way back.</summary>

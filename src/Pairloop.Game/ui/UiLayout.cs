@@ -58,6 +58,7 @@ public static class UiLayout
     public static readonly Vector2 SkipButtonSize = new(156f, 104f);
     public const float SkipTop = 186f;
     public static readonly Vector2 AdBadgeSize = new(100f, 54f);
+    public const float AdBadgeRingThickness = 7f;
     public const float SkipBadgeDrop = 16f;
 
     // HUD: the power-up bar along the bottom.
@@ -139,6 +140,11 @@ public static class UiLayout
     public const float DialogFirstButtonY = -110f;
     public const float DialogSecondButtonY = -280f;
     public static readonly Vector2 CloseCrossSize = new(110f, 110f);
+
+    // The note that answers a press with nothing behind it ("No video right now"), over every dialog.
+    public const int PressNoteSortOrder = 3;
+    public static readonly Vector2 PressNoteSize = new(640f, 110f);
+    public const float PressNoteOpacity = 0.92f;
 
     // The bare result screens of the game scene and the power-up notes.
     /// <summary>How long a power-up's "+1" note stays on screen.</summary>
