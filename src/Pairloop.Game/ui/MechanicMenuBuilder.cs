@@ -35,8 +35,8 @@ public sealed class MechanicMenuBuilder
         var drawing = Choice(panel.Transform, "Drawing", "Draw", "Loop around a pair", UiLayout.Grape, 0, ui.Drawing);
         var slicing = Choice(panel.Transform, "Slicing", "Slice", "Swipe through a pair", UiLayout.Sky, 1, ui.Slicing);
         var blackHole = Choice(panel.Transform, "BlackHole", "Black hole", "Hold to swallow a pair", UiLayout.Ink, 2, ui.BlackHole);
-        var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Unlocks at level " + UIManager.SlicingLevel);
-        var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Unlocks at level " + UIManager.BlackHoleLevel);
+        var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Slice - unlocks at level " + UIManager.SlicingLevel);
+        var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Black hole - unlocks at level " + UIManager.BlackHoleLevel);
         var unlock = UiKit.Button("UnlockBlackHoleButton", blackHoleLock.Transform, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, ui.unlockBlackHole, UiLayout.BodySize);
         UiKit.Place(unlock.GetComponent<RectTransform>()!, UiLayout.UnlockButtonAnchor, Vector2.Zero, UiLayout.UnlockAdButtonSize);
         unlock.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.8f, 1f);
@@ -70,17 +70,20 @@ public sealed class MechanicMenuBuilder
         return button;
     }
 
-    /// <summary>A dark cover exactly over a mechanic's control, with a lock and the level it opens at.</summary>
+    /// <summary>A dark cover exactly over a mechanic's control, with a lock, the mechanic's name and the level it opens at.</summary>
     private static Image Lock(Transform panel, string name, int row, string text)
     {
         var cover = UiKit.Panel(name, panel, UiLayout.MechanicButtonSize, UiLayout.LockShade, UiLayout.ButtonCorner);
         cover.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY[row]);
-        // The black-hole cover keeps its lower half for the unlock offer.
-        var textBottom = row == 2 ? 0.5f : 0f;
+        // The black-hole cover keeps its lower half for the unlock offer, with the lock beside it, so
+        // its longer line has the whole width above.
+        var offer = row == 2;
         var icon = UiKit.Icon("Lock", cover.Transform, IconPainter.Lock, UiLayout.LockIconSize, Color.White);
-        icon.Rect!.Anchor(UiLayout.LockIconAnchor.X, UiLayout.LockIconAnchor.Y);
+        var iconAnchor = offer ? new Vector2(UiLayout.LockIconAnchor.X, UiLayout.UnlockButtonAnchor.Y) : UiLayout.LockIconAnchor;
+        icon.Rect!.Anchor(iconAnchor.X, iconAnchor.Y);
         var label = UiKit.Label("Text", cover.Transform, text, UiLayout.BodySize, Color.White);
-        label.Rect!.AnchorMin = new Vector2(UiLayout.LockTextLeft, textBottom);
+        label.Rect!.AnchorMin = offer ? new Vector2(UiLayout.LockTextMargin, 0.5f) : new Vector2(UiLayout.LockTextLeft, 0f);
+        label.Rect.AnchorMax = new Vector2(1f - UiLayout.LockTextMargin, 1f);
         return cover;
     }
 }

@@ -101,8 +101,9 @@ public static class UiLayout
     public const float MenuTitleTop = 70f;
     public static readonly Vector2 UnlockAdButtonSize = new(440f, 92f);
     public static readonly Vector2 LockIconSize = new(96f, 96f);
-    public static readonly Vector2 LockIconAnchor = new(0.12f, 0.5f);
-    public const float LockTextLeft = 0.2f;
+    public static readonly Vector2 LockIconAnchor = new(0.09f, 0.5f);
+    public const float LockTextLeft = 0.19f;
+    public const float LockTextMargin = 0.03f;
     public static readonly Vector2 UnlockButtonAnchor = new(0.6f, 0.27f);
 
     // Result screens.
