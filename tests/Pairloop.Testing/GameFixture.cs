@@ -113,6 +113,17 @@ public sealed class GameFixture : IDisposable
 
     public int Stored(string key) => Store.GetInt(key);
 
+    /// <summary>
+    /// The desktop's own advert network on this game's host, in place of the services' adverts. Call it
+    /// before the first frame, so that the advert manager starts with it.
+    /// </summary>
+    public LocalAdvertNetwork UseLocalAdverts(AdvertNetworkSettings settings)
+    {
+        var network = new LocalAdvertNetwork(settings, Driver.Host, seed: 1);
+        GameServices.Use(GameServices.Current with { Adverts = network });
+        return network;
+    }
+
     /// <summary>A menu opener that has had its turn, so the scene's own copy stands down as in a later load.</summary>
     private static void RunBegunAlready()
     {

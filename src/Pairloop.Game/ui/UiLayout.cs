@@ -112,7 +112,9 @@ public static class UiLayout
     public static readonly Vector2 WinTextSize = new(820f, 110f);
     public const float WinTextY = 370f;
     public static readonly Vector2 GiftBoxSize = new(420f, 420f);
-    public const float GiftBoxY = 60f;
+    public const float GiftBoxY = 80f;
+    public static readonly Vector2 GiftProgressSize = new(220f, 66f);
+    public const float GiftProgressY = -176f;
     public static readonly Vector2 WideButtonSize = new(620f, 150f);
     public static readonly Vector2 HalfButtonSize = new(360f, 150f);
     public const float FirstButtonY = -300f;
@@ -129,6 +131,17 @@ public static class UiLayout
     public const float RingY = 60f;
     public static readonly Vector2 FiveMovesButtonSize = new(330f, 330f);
     public static readonly Vector2 FiveMovesBadgeAnchor = new(0.5f, 0.12f);
+
+    // The screen after the last level: a line of thanks, the props parading on a stage, the way to start over.
+    public static readonly Vector2 FinishedPanelSize = new(900f, 960f);
+    public static readonly Vector2 FinishedTextSize = new(780f, 140f);
+    public const float FinishedTextY = 270f;
+    public static readonly Vector2 ParadeStageSize = new(800f, 280f);
+    public const float ParadeY = 20f;
+    public const float FinishedButtonY = -290f;
+
+    /// <summary>The kinds that march on the finished screen: a few from every pack.</summary>
+    public static readonly int[] ParadeKinds = [1, 5, 9, 14, 18, 23, 27, 32, 36, 41];
 
     // Dialogs: rating and settings.
     public static readonly Vector2 RatingPanelSize = new(860f, 820f);

@@ -13,9 +13,7 @@ public sealed class AdvertButtonTests
     public void APressWithFillRate0_SaysNoVideo_AndTheSameButtonPlaysOneOnceTheNetworkFills()
     {
         using var game = new GameFixture(12, ProgressKeys.Drawing);
-        // The real local network of the desktop, on this game's host, in before the first frame starts the advert manager.
-        var network = new LocalAdvertNetwork(s_noFill, game.Driver.Host, seed: 1);
-        GameServices.Use(GameServices.Current with { Adverts = network });
+        var network = game.UseLocalAdverts(s_noFill);
         game.Frames(1);
         var button = PowerUpBarBuilder.Current!.SlowMo.Ad;
         var tag = button.GameObject.GetComponentInChildren<AdvertReadiness>()!;
