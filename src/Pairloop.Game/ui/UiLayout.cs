@@ -155,6 +155,10 @@ public static class UiLayout
     public const float DialogSecondButtonY = -280f;
     public static readonly Vector2 CloseCrossSize = new(110f, 110f);
 
+    // The pause: the frozen game shaded, a card that says so.
+    public static readonly Color PauseShade = new(0.1f, 0.06f, 0.22f, 0.45f);
+    public static readonly Vector2 PauseCardSize = new(760f, 360f);
+
     // The note that answers a press with nothing behind it ("No video right now"), over every dialog.
     public const int PressNoteSortOrder = 3;
     public static readonly Vector2 PressNoteSize = new(640f, 110f);
