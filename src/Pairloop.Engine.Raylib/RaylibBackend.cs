@@ -61,6 +61,7 @@ public sealed class RaylibBackend : IBackend
             Log.Write($"A window of {_options.Width} x {_options.Height} is too small to play in: it opens at {width} x {height}.");
         }
         _windowedSize = (width, height);
+        WindowIcon.Set(_options.IconPath ?? DefaultIconPath());
         if (_options.Fullscreen)
         {
             RL.ToggleBorderlessWindowed();
@@ -74,7 +75,10 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>The bundled font in the program's assets folder.</summary>
-    public static string DefaultFontPath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf");
+    public static string DefaultFontPath() => AssetFolder.PathOf("fonts", "Comfortaa-Bold.ttf");
+
+    /// <summary>The game's icon in the program's assets folder.</summary>
+    public static string DefaultIconPath() => AssetFolder.PathOf("icon.png");
 
     public float BeginFrame(InputState input)
     {

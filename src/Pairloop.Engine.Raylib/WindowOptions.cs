@@ -25,6 +25,9 @@ public sealed record WindowOptions
     /// <summary>The TTF font for text; null looks for assets/fonts next to the program.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>The PNG for the title bar and task bar; null looks for assets/icon.png next to the program.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>The size the window opens at: the one asked for, each side raised to its minimum.</summary>
     public (int Width, int Height) OpeningSize => (Math.Max(Width, MinimumWidth), Math.Max(Height, MinimumHeight));
 }
