@@ -23,15 +23,8 @@ public sealed class DialogQueue : Behaviour
     private readonly List<GameObject> waiting = [];
     private readonly Dictionary<GameObject, Button> backs = [];
 
-    /// <summary>The dialog the player sees; null when none is open.</summary>
-    public GameObject? Front
-    {
-        get
-        {
-            Settle();
-            return open.Count > 0 ? open[^1] : null;
-        }
-    }
+    /// <summary>The dialog in front as of the queue's last step; null when none is open.</summary>
+    public GameObject? Front => open.Count > 0 ? open[^1] : null;
 
     /// <summary>The dialogs due that wait for the front one to close, next first.</summary>
     public IReadOnlyList<GameObject> Waiting => waiting;
@@ -68,6 +61,7 @@ public sealed class DialogQueue : Behaviour
     /// <summary>What Escape does: the front dialog's way back, or the home menu when none is open.</summary>
     public void Back()
     {
+        Settle();
         if (Front is { } front)
         {
             if (backs.TryGetValue(front, out var back))
