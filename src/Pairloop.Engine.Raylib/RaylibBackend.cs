@@ -6,9 +6,11 @@ namespace Pairloop.Engine.Raylib;
 /// <summary>
 /// The desktop backend: a resizable, high-DPI aware window with vsync and 4x multisampling, the scene
 /// and the UI drawn into it, mouse and keyboard read from it and sound played through raylib. F11 or
-/// Alt+Enter switches between a window and the whole screen. Every button press and release the window
-/// reports counts, also a press and release between two frames (<see cref="ButtonEvents"/>). When the
-/// window loses focus (or is minimised) the attached host pauses, and resumes when it comes back.
+/// Alt+Enter switches between a window and the whole screen. The window never gets smaller than its
+/// minimum, and keeps its last size as a window (not on the whole screen) for whoever wants to remember
+/// it. Every button press and release the window reports counts, also a press and release between two
+/// frames (<see cref="ButtonEvents"/>). Losing and regaining the focus (or being minimised) is passed to
+/// <see cref="FocusChanged"/>.
 /// Closing the window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
@@ -20,6 +22,7 @@ public sealed class RaylibBackend : IBackend
     private AudioPlayer? _audio;
     private MultisampleTarget? _multisample;
     private bool _focused;
+    private (int Width, int Height) _windowedSize;
     private int _framesDrawn;
     private bool _open;
     private long _steadyAllocations;
@@ -27,8 +30,14 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(WindowOptions options) => _options = options;
 
-    /// <summary>The host to pause while the window is in the background.</summary>
-    public GameHost? Host { get; set; }
+    /// <summary>
+    /// What the focus means to the game: called with false when the window goes to the background or is
+    /// minimised, with true when it comes back. Unset, the application is told it is paused meanwhile.
+    /// </summary>
+    public Action<bool>? FocusChanged { get; set; }
+
+    /// <summary>The window's size in screen units the last time it was a window of its own (not the whole screen, not minimised).</summary>
+    public (int Width, int Height) WindowedSize => _windowedSize;
 
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
@@ -40,7 +49,8 @@ public sealed class RaylibBackend : IBackend
         _multisample = MultisampleTarget.TryCreate(4);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         RL.SetConfigFlags(_multisample is null ? flags | ConfigFlags.Msaa4xHint : flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        var (width, height) = _options.OpeningSize;
+        RL.InitWindow(width, height, _options.Title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display? DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "').");
@@ -48,7 +58,12 @@ public sealed class RaylibBackend : IBackend
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
         ButtonEvents.Install();
-        RL.SetWindowMinSize(180, 180);
+        RL.SetWindowMinSize(_options.MinimumWidth, _options.MinimumHeight);
+        if ((width, height) != (_options.Width, _options.Height))
+        {
+            Log.Write($"A window of {_options.Width} x {_options.Height} is too small to play in: it opens at {width} x {height}.");
+        }
+        _windowedSize = (width, height);
         WindowIcon.Set(_options.IconPath ?? DefaultIconPath());
         if (_options.Fullscreen)
         {
@@ -78,6 +93,10 @@ public sealed class RaylibBackend : IBackend
             RL.ToggleBorderlessWindowed();
         }
         FollowFocus();
+        if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode) && !RL.IsWindowMinimized())
+        {
+            KeepAtLeastMinimum();
+        }
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         Screen.Set(width, height);
@@ -119,6 +138,21 @@ public sealed class RaylibBackend : IBackend
         CountAllocations(allocatedBefore);
     }
 
+    /// <summary>
+    /// Notes the window's size, and puts it back to its minimum when something made it smaller: the
+    /// window manager is asked not to, but not every desktop has one that listens.
+    /// </summary>
+    private void KeepAtLeastMinimum()
+    {
+        var size = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        var allowed = (Math.Max(size.Item1, _options.MinimumWidth), Math.Max(size.Item2, _options.MinimumHeight));
+        if (allowed != size)
+        {
+            RL.SetWindowSize(allowed.Item1, allowed.Item2);
+        }
+        _windowedSize = allowed;
+    }
+
     /// <summary>Managed bytes the backend itself allocated, once the first frames have filled its caches.</summary>
     private void CountAllocations(long before)
     {
@@ -156,9 +190,9 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         _focused = focused;
-        if (Host is { } host)
+        if (FocusChanged is { } changed)
         {
-            host.Paused = !focused;
+            changed(focused);
         }
         else
         {

@@ -68,7 +68,7 @@ public static class GameScene
         gameManager.drawingMechnaics = Hidden("DrawingMechanic");
         gameManager.slicingMechnaics = Hidden("SlicingMechanic");
         gameManager.blackHoleMechnaics = Hidden("BlackHoleMechanic");
-        GameUi.Build(ui);
+        var gameUi = GameUi.Build(ui);
 
         Current = new GameSceneObjects
         {
@@ -90,7 +90,7 @@ public static class GameScene
         SlicingMechanic.Build(Current, gameManager.slicingMechnaics, ui.MovesUI.Transform);
         GestureFeedbackBuilder.Build(ui.Hud.FeedbackLine);
         ServiceStartup.Build();
-        var bar = PowerUpBarBuilder.Build(ui.Hud);
+        var bar = PowerUpBarBuilder.Build(ui.Hud, gameUi.Queue);
         bar.Manager.slowMoBox = Current.SlowMoZone;
         bar.Manager.freezeBox = Current.FreezeZone;
         Current.PowerUpProps = PowerUpProps(spawns, powerUps);

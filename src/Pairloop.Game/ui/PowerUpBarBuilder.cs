@@ -1,4 +1,5 @@
 using Pairloop.Game.Art;
+using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Ui;
@@ -33,7 +34,7 @@ public sealed class PowerUpBarBuilder
         PowerUpIcons.Plus2, UiLayout.Mint, PowerUpManager.Plus2Level, "+2 moves");
 
     /// <summary>Builds the bar's controls, its dialogs and effects, and the manager, into the scene being built.</summary>
-    public static PowerUpBarBuilder Build(HudBuilder hud)
+    public static PowerUpBarBuilder Build(HudBuilder hud, DialogQueue queue)
     {
         var dialogs = Canvas("PowerUpDialogsCanvas", GameUi.DialogsSortOrder);
         // Under the HUD (0), so the tint never dims its buttons.
@@ -49,6 +50,10 @@ public sealed class PowerUpBarBuilder
         (manager.plus2Lock, manager.plus2Ad, manager.plus2CurrentCount) = (plus2.Lock.GameObject, plus2.Ad.GameObject, plus2.Use.GameObject);
         (manager.slowMoLockDialog, manager.freezeLockDialog, manager.plus2LockDialog) = (slowMo.Dialog, freeze.Dialog, plus2.Dialog);
         (manager.slowMoEffect, manager.freezeEffect, manager.plus2Effect) = (slowMo.Effect, freeze.Effect, plus2.Effect);
+        foreach (var controls in (PowerUpControls[])[slowMo, freeze, plus2])
+        {
+            queue.SetBack(controls.Dialog, controls.DialogClose);
+        }
         return Current = new PowerUpBarBuilder { Manager = manager, SlowMo = slowMo, Freeze = freeze, Plus2 = plus2 };
     }
 

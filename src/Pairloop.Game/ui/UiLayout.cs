@@ -61,6 +61,7 @@ public static class UiLayout
     public static readonly Vector2 SkipButtonSize = new(156f, 104f);
     public const float SkipTop = 186f;
     public static readonly Vector2 AdBadgeSize = new(100f, 54f);
+    public const float AdBadgeRingThickness = 7f;
     public const float SkipBadgeDrop = 16f;
 
     // HUD: the power-up bar along the bottom.
@@ -113,8 +114,9 @@ public static class UiLayout
     public const float MenuTitleTop = 70f;
     public static readonly Vector2 UnlockAdButtonSize = new(440f, 92f);
     public static readonly Vector2 LockIconSize = new(96f, 96f);
-    public static readonly Vector2 LockIconAnchor = new(0.12f, 0.5f);
-    public const float LockTextLeft = 0.2f;
+    public static readonly Vector2 LockIconAnchor = new(0.09f, 0.5f);
+    public const float LockTextLeft = 0.19f;
+    public const float LockTextMargin = 0.03f;
     public static readonly Vector2 UnlockButtonAnchor = new(0.6f, 0.27f);
 
     // Result screens.
@@ -123,7 +125,9 @@ public static class UiLayout
     public static readonly Vector2 WinTextSize = new(820f, 110f);
     public const float WinTextY = 370f;
     public static readonly Vector2 GiftBoxSize = new(420f, 420f);
-    public const float GiftBoxY = 60f;
+    public const float GiftBoxY = 80f;
+    public static readonly Vector2 GiftProgressSize = new(220f, 66f);
+    public const float GiftProgressY = -176f;
     public static readonly Vector2 WideButtonSize = new(620f, 150f);
     public static readonly Vector2 HalfButtonSize = new(360f, 150f);
     public const float FirstButtonY = -300f;
@@ -141,6 +145,17 @@ public static class UiLayout
     public static readonly Vector2 FiveMovesButtonSize = new(330f, 330f);
     public static readonly Vector2 FiveMovesBadgeAnchor = new(0.5f, 0.12f);
 
+    // The screen after the last level: a line of thanks, the props parading on a stage, the way to start over.
+    public static readonly Vector2 FinishedPanelSize = new(900f, 960f);
+    public static readonly Vector2 FinishedTextSize = new(780f, 140f);
+    public const float FinishedTextY = 270f;
+    public static readonly Vector2 ParadeStageSize = new(800f, 280f);
+    public const float ParadeY = 20f;
+    public const float FinishedButtonY = -290f;
+
+    /// <summary>The kinds that march on the finished screen: a few from every pack.</summary>
+    public static readonly int[] ParadeKinds = [1, 5, 9, 14, 18, 23, 27, 32, 36, 41];
+
     // Dialogs: rating and settings.
     public static readonly Vector2 RatingPanelSize = new(860f, 820f);
     public static readonly Vector2 SettingsPanelSize = new(860f, 900f);
@@ -152,6 +167,15 @@ public static class UiLayout
     public const float DialogFirstButtonY = -110f;
     public const float DialogSecondButtonY = -280f;
     public static readonly Vector2 CloseCrossSize = new(110f, 110f);
+
+    // The pause: the frozen game shaded, a card that says so.
+    public static readonly Color PauseShade = new(0.1f, 0.06f, 0.22f, 0.45f);
+    public static readonly Vector2 PauseCardSize = new(760f, 360f);
+
+    // The note that answers a press with nothing behind it ("No video right now"), over every dialog.
+    public const int PressNoteSortOrder = 3;
+    public static readonly Vector2 PressNoteSize = new(640f, 110f);
+    public const float PressNoteOpacity = 0.92f;
 
     // The bare result screens of the game scene and the power-up notes.
     /// <summary>How long a power-up's "+1" note stays on screen.</summary>
