@@ -114,6 +114,17 @@ public sealed class GameFixture : IDisposable
 
     public int Stored(string key) => Store.GetInt(key);
 
+    /// <summary>
+    /// The desktop's own advert network on this game's host, in place of the services' adverts. Call it
+    /// before the first frame, so that the advert manager starts with it.
+    /// </summary>
+    public LocalAdvertNetwork UseLocalAdverts(AdvertNetworkSettings settings)
+    {
+        var network = new LocalAdvertNetwork(settings, Driver.Host, seed: 1);
+        GameServices.Use(GameServices.Current with { Adverts = network });
+        return network;
+    }
+
     public void Dispose()
     {
         Driver.Dispose();

@@ -46,7 +46,7 @@ public sealed class OnceSelectionMenu : Behaviour
         {
             return;
         }
-        selectionMenu.SetActive(true);
+        DialogQueue.Open(selectionMenu);
     }
 
     /// <summary>
@@ -59,10 +59,8 @@ public sealed class OnceSelectionMenu : Behaviour
         {
             return;
         }
-        var opener = new GameObject("EarlierOnceSelectionMenu");
-        var spentMenu = new GameObject("EarlierMenu", opener.Transform);
-        spentMenu.SetActive(false);
-        opener.AddComponent<OnceSelectionMenu>().selectionMenu = spentMenu;
+        // Awake makes it the surviving instance; disabled, it never starts, as one that started long ago.
+        new GameObject("EarlierOnceSelectionMenu").AddComponent<OnceSelectionMenu>().Enabled = false;
     }
 
     protected override void OnDestroy()
