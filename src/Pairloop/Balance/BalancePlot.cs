@@ -31,6 +31,7 @@ public static class BalancePlot
         foreach (var plot in figure.GetPlots())
         {
             plot.Axes.SetLimitsX(levels.Min() - 0.5, levels.Max() + 0.5);
+            plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         }
         figure.SharedAxes.ShareX(figure.GetPlots());
         figure.SavePng(Path.Combine(folder, FileName), Width, Height);

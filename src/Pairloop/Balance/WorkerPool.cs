@@ -90,7 +90,7 @@ public sealed class WorkerPool
         // Started through the dotnet host (dotnet Pairloop.dll), the worker needs the program named too.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
+            start.ArgumentList.Add(Path.GetFullPath(Environment.GetCommandLineArgs()[0]));
         }
         start.ArgumentList.Add(WorkerOption);
         return Process.Start(start)!;
