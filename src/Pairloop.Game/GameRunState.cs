@@ -38,5 +38,6 @@ internal static class GameRunState
         LevelManager.get = null!;
         Draw.get = null;
         AttributionInit.MissingKeyNoted = false;
+        UnlockScreens.MechanicChosenForRun = false;
     }
 }
