@@ -4,11 +4,17 @@ using Pairloop.Game.Matching;
 namespace Pairloop.Game.Props;
 
 /// <summary>
-/// Makes a prop wander in straight legs between the edge points of the play area, holds its speed
-/// (which the zones overwrite), and carries out its removal: a burst, a dissolve for an ordinary prop,
-/// the delayed end of its object, and the bookkeeping in <see cref="GameManager.pairsLeft"/> or the
-/// power-up counts. A prop is removed once: later calls of the removal operations do nothing.
+/// Makes a prop wander in straight legs between the edge points of the play area, holds its speed, and
+/// carries out its removal: a burst, a dissolve for an ordinary prop, the delayed end of its object, and
+/// the bookkeeping in <see cref="GameManager.pairsLeft"/> or the power-up counts. A prop is removed once:
+/// later calls of the removal operations do nothing, and from the first one on it stands still.
 /// </summary>
+/// <remarks>
+/// The zones and slow spheres do not overwrite the speed: each places a hold on the prop and lifts it
+/// again when its own time is up. The prop moves at its slowest hold still in place (a freeze over a
+/// slow sphere over slow motion), and at the level speed once none is left, so that two power-ups
+/// used one after the other both run their full time.
+/// </remarks>
 public sealed class MoveObject : Behaviour
 {
     /// <summary>Seconds an ordinary prop dissolves before its object goes.</summary>
@@ -88,6 +94,9 @@ public sealed class MoveObject : Behaviour
 
     private Material? dissolveMaterial;
 
+    // The holds in place on this prop, by the zone or sphere that placed each.
+    private readonly List<(Behaviour Holder, float Speed)> holds = [];
+
     protected override void Start()
     {
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
@@ -125,17 +134,40 @@ public sealed class MoveObject : Behaviour
         speedNormalizer = 1f / distanceCheck;
     }
 
-    /// <summary>Gives every mover still among these objects the level's speed back (the end of a zone or slow sphere).</summary>
-    public static void RestoreLevelSpeed(List<GameObject> props, int level)
+    /// <summary>Puts the holder's hold on this prop (replacing one it placed before) and moves the prop at its slowest hold.</summary>
+    public void Hold(Behaviour holder, float heldSpeed)
     {
-        var speed = LevelManager.get.LevelSpeed(level);
+        holds.RemoveAll(hold => hold.Holder == holder);
+        holds.Add((holder, heldSpeed));
+        speed = isRemoving ? 0f : SlowestHold();
+    }
+
+    /// <summary>
+    /// The end of a zone or slow sphere: lifts the holder's holds from every mover still among these
+    /// objects. Each then moves at its slowest hold still in place, or at the level's speed when none is
+    /// left; a prop being removed stays where it is.
+    /// </summary>
+    public static void ReleaseHolds(List<GameObject> props, Behaviour holder, int level)
+    {
+        var levelSpeed = LevelManager.get.LevelSpeed(level);
         for (var i = 0; i < props.Count; i++)
         {
             if (props[i].Exists() && props[i].GetComponent<MoveObject>() is { } mover)
             {
-                mover.speed = speed;
+                mover.holds.RemoveAll(hold => hold.Holder == holder);
+                mover.speed = mover.isRemoving ? 0f : mover.holds.Count > 0 ? mover.SlowestHold() : levelSpeed;
             }
         }
+    }
+
+    private float SlowestHold()
+    {
+        var slowest = float.PositiveInfinity;
+        foreach (var (_, held) in holds)
+        {
+            slowest = MathF.Min(slowest, held);
+        }
+        return slowest;
     }
 
     /// <summary>Removes this prop as half of a matched pair: burst, dissolve, gone 0.5 s later, one prop less.</summary>
