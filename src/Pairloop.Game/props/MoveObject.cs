@@ -29,6 +29,9 @@ public sealed class MoveObject : Behaviour
     /// <summary>A leg ends, and the prop turns to a new one, once this fraction of it is covered.</summary>
     public const float TurnFraction = 0.95f;
 
+    /// <summary>The shortest leg a prop sets out on while the scene has an edge point that far, in world units.</summary>
+    public const float MinLegLength = 3f;
+
     /// <summary>Progress beyond this means the leg cannot be travelled (zero length): the prop stands.</summary>
     public const float StandStill = 3f;
 
@@ -127,11 +130,48 @@ public sealed class MoveObject : Behaviour
 
     private void ChooseLeg()
     {
-        randomIndex = GameRandom.Range(0, allPoints.Length);
+        randomIndex = FarEnoughPoint(Transform.Position);
         destination = allPoints[randomIndex];
         startPosition = Transform.Position;
         distanceCheck = Vector3.Distance(startPosition, destination.Transform.Position);
         speedNormalizer = 1f / distanceCheck;
+    }
+
+    /// <summary>
+    /// A uniformly drawn edge point at least <see cref="MinLegLength"/> away. Picking the point just aimed
+    /// at again would start a leg of a twentieth of the last, and a few such picks in a row a leg so short
+    /// that one frame overshoots it and the prop stands for good. With no point that far (a scene of one
+    /// or two points) the farthest is taken.
+    /// </summary>
+    private int FarEnoughPoint(Vector3 from)
+    {
+        var farEnough = 0;
+        var farthest = 0;
+        var farthestDistance = -1f;
+        for (var i = 0; i < allPoints.Length; i++)
+        {
+            var distance = Vector3.Distance(from, allPoints[i].Transform.Position);
+            if (distance >= MinLegLength)
+            {
+                farEnough++;
+            }
+            if (distance > farthestDistance)
+            {
+                (farthest, farthestDistance) = (i, distance);
+            }
+        }
+        if (farEnough == 0)
+        {
+            return farthest;
+        }
+        var pick = GameRandom.Range(0, farEnough);
+        for (var i = 0; ; i++)
+        {
+            if (Vector3.Distance(from, allPoints[i].Transform.Position) >= MinLegLength && pick-- == 0)
+            {
+                return i;
+            }
+        }
     }
 
     /// <summary>Puts the holder's hold on this prop (replacing one it placed before) and moves the prop at its slowest hold.</summary>
