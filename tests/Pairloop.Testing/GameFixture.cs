@@ -22,7 +22,9 @@ public sealed class GameFixture : IDisposable
     /// Take the level's unlock announcement, if it has one, as shown at an earlier visit, so that it does
     /// not cover the level; a flag among <paramref name="keys"/> wins.
     /// </param>
-    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true, params (string Key, int Value)[] keys)
+    /// <param name="window">The window's size in pixels; the default portrait window when null.</param>
+    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true,
+        (int Width, int Height)? window = null, params (string Key, int Value)[] keys)
     {
         Folder = Directory.CreateTempSubdirectory("pairloop-game-").FullName;
         var store = new SettingsStore(Folder);
@@ -54,7 +56,8 @@ public sealed class GameFixture : IDisposable
                 GameScene.Build();
             });
         }
-        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, Frame);
+        var (width, height) = window ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, Frame, width, height);
     }
 
     public string Folder { get; }
