@@ -72,6 +72,17 @@ public sealed class PropMotionTests
         Assert.False(game.Objects.FreezeZone.ActiveSelf, "the zone hid itself after its run");
     }
 
+    /// <summary>Two props at the level speed: one in the middle, where a slow sphere will stand, one well away from it.</summary>
+    private static (MoveObject Inside, MoveObject Outside, float LevelSpeed) BesideTheMiddle(GameFixture game)
+    {
+        game.Seconds(1f);
+        var levelSpeed = game.Objects.LevelManager.level[12].speed;
+        var inside = game.Place(game.Objects.PropTemplates[20], new Vector2(0f, 0f));
+        var outside = game.Place(game.Objects.PropTemplates[21], new Vector2(5f, 6f));
+        inside.speed = outside.speed = levelSpeed;
+        return (inside, outside, levelSpeed);
+    }
+
     public enum Zone { Freeze, SlowMo }
 
     /// <summary>The second power-up comes 3 s after the first: each runs its own 7 s, and the stronger hold rules while both do.</summary>
@@ -114,11 +125,7 @@ public sealed class PropMotionTests
     public void ASlowSphereDuringAZone_TakesTheStrongerHold(Zone zone, float inSphere, float afterSphere)
     {
         using var game = new GameFixture(level: 12);
-        game.Seconds(1f);
-        var levelSpeed = game.Objects.LevelManager.level[12].speed;
-        var inside = game.Place(game.Objects.PropTemplates[20], new Vector2(0f, 0f));
-        var outside = game.Place(game.Objects.PropTemplates[21], new Vector2(5f, 6f));
-        inside.speed = outside.speed = levelSpeed;
+        var (inside, outside, levelSpeed) = BesideTheMiddle(game);
         (zone == Zone.Freeze ? game.Objects.FreezeZone : game.Objects.SlowMoZone).SetActive(true);
         game.Seconds(1f);
 
@@ -138,11 +145,7 @@ public sealed class PropMotionTests
     public void SlowSphere_SlowsWhatItTouches_AndRestoresWhenRemoved()
     {
         using var game = new GameFixture(level: 12);
-        game.Seconds(1f);
-        var levelSpeed = game.Objects.LevelManager.level[12].speed;
-        var inside = game.Place(game.Objects.PropTemplates[20], new Vector2(0f, 0f));
-        var outside = game.Place(game.Objects.PropTemplates[21], new Vector2(5f, 6f));
-        inside.speed = outside.speed = levelSpeed;
+        var (inside, outside, levelSpeed) = BesideTheMiddle(game);
 
         var sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
         game.Frames(3);
