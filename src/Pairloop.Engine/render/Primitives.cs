@@ -52,15 +52,7 @@ public static class Primitives
                 uv.Add(new Vector2(s / (float)segments, 1f - r / (float)rings));
             }
         }
-        for (var r = 0; r < rings; r++)
-        {
-            for (var s = 0; s < segments; s++)
-            {
-                var a = r * (segments + 1) + s;
-                var b = a + segments + 1;
-                AddQuad(triangles, a, a + 1, b + 1, b, vertices, normals[a] + normals[b + 1]);
-            }
-        }
+        GridQuads(triangles, rings, segments, vertices, normals);
         return Finish("Sphere", vertices, normals, uv, triangles);
     }
 
@@ -102,19 +94,28 @@ public static class Primitives
                 uv.Add(new Vector2(s / (float)segments, k / (float)sides));
             }
         }
-        for (var s = 0; s < segments; s++)
-        {
-            for (var k = 0; k < sides; k++)
-            {
-                var a = s * (sides + 1) + k;
-                var b = a + sides + 1;
-                AddQuad(triangles, a, a + 1, b + 1, b, vertices, normals[a] + normals[b + 1]);
-            }
-        }
+        GridQuads(triangles, segments, sides, vertices, normals);
         return Finish("Torus", vertices, normals, uv, triangles);
     }
 
     /// <summary>Two triangles over four corners in order round the quad, turned so that they face outward.</summary>
+    /// <summary>
+    /// The quads of a surface laid out as rows of (columns + 1) vertices, each quad facing the way its
+    /// corners' normals point.
+    /// </summary>
+    private static void GridQuads(List<int> triangles, int rows, int columns, List<Vector3> vertices, List<Vector3> normals)
+    {
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var a = r * (columns + 1) + c;
+                var b = a + columns + 1;
+                AddQuad(triangles, a, a + 1, b + 1, b, vertices, normals[a] + normals[b + 1]);
+            }
+        }
+    }
+
     private static void AddQuad(List<int> triangles, int a, int b, int c, int d, List<Vector3> vertices, Vector3 outward)
     {
         var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);

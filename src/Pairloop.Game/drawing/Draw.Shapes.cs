@@ -11,20 +11,20 @@ public partial class Draw
         RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
 
     /// <summary>
-    /// Builds a drawn object from the outline, or refuses it: 14 points or fewer, or ends too far apart
+    /// Builds a drawn object from the outline (a stroke that runs onto or past its start is cut to the loop
+    /// it closes, <see cref="StrokeLoop"/>), or refuses it: 14 points or fewer, or ends too far apart
     /// with the distance check on, raise <see cref="OnDrawCanceled"/>; too small an area with the area check
-    /// on is refused silently. Always ends with <see cref="CleanUp"/>; the built object is invisible.
+    /// on is refused silently. Either way <see cref="refusal"/> says which. Always ends with
+    /// <see cref="CleanUp"/>; the built object is invisible.
     /// </summary>
-    public void DrawFinalMesh(List<Vector2> points)
+    public void DrawFinalMesh(List<Vector2> stroke)
     {
         DestroyPreviewMesh();
-        if (points.Count < MinimumPoints)
-        {
-            CleanUp();
-            OnCanceledObjectCreation();
-            return;
-        }
-        if ((points[0] - points[^1]).LengthSquared() > maxDistance && useDistanceCheck)
+        var points = StrokeLoop.Close(stroke);
+        refusal = points.Count < MinimumPoints ? Refusal.TooFewPoints
+            : (points[0] - points[^1]).LengthSquared() > maxDistance && useDistanceCheck ? Refusal.NotClosed
+            : Refusal.None;
+        if (refusal != Refusal.None)
         {
             CleanUp();
             OnCanceledObjectCreation();
@@ -34,6 +34,7 @@ public partial class Draw
         var area = MathF.Abs(Triangulator.Area(points));
         if (s.requireMinimumArea && area < s.minimumAreaToDraw)
         {
+            refusal = Refusal.TooSmall;
             CleanUp();
             return;
         }
@@ -107,7 +108,7 @@ public partial class Draw
             previewObject.AddComponent<MeshFilter>();
             previewObject.AddComponent<MeshRenderer>();
         }
-        DrawUtility.MeshWithPoints(points, drawSettings, out var graphics, out _, out _);
+        DrawUtility.MeshWithPoints(StrokeLoop.Close(points), drawSettings, out var graphics, out _, out _);
         previewObject!.GetComponent<MeshFilter>()!.SharedMesh = graphics;
         previewObject.GetComponent<MeshRenderer>()!.SharedMaterials = Materials(drawSettings);
     }

@@ -40,7 +40,7 @@ public sealed class OnceSelectionMenu : Behaviour
         {
             return;
         }
-        selectionMenu.SetActive(true);
+        DialogQueue.Open(selectionMenu);
     }
 
     protected override void OnDestroy()

@@ -78,26 +78,16 @@ public sealed class GameSceneUi
         return new GameSceneUi(hud.Transform, screens.Transform);
     }
 
-    private static RectTransform Widget(string name, Transform parent) => new GameObject(name, parent).AddComponent<RectTransform>();
-
-    private static RectTransform Label(string name, Transform parent, string text, float size, Color color)
-    {
-        var rect = Widget(name, parent);
-        rect.Stretch();
-        var label = rect.GameObject.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = color;
-        return rect;
-    }
+    private static RectTransform Label(string name, Transform parent, string text, float size, Color color) =>
+        UiKit.Label(name, parent, text, size, color, shadow: false).Rect!;
 
     /// <summary>A hidden full-window screen: a dimmed backdrop and on it a panel (child 0) with a title.</summary>
     private static GameObject ResultScreen(string name, Transform parent, string title)
     {
-        var backdrop = Widget(name, parent);
+        var backdrop = UiKit.Widget(name, parent);
         backdrop.Stretch();
         backdrop.GameObject.AddComponent<Image>().Color = DimColor;
-        var panel = Widget("Panel", backdrop.Transform);
+        var panel = UiKit.Widget("Panel", backdrop.Transform);
         panel.SizeDelta = UiLayout.ScreenPanelSize;
         var image = panel.GameObject.AddComponent<Image>();
         image.Color = PanelColor;
@@ -112,7 +102,7 @@ public sealed class GameSceneUi
 
     private static Button AddButton(Transform panel, string caption)
     {
-        var rect = Widget("Button", panel);
+        var rect = UiKit.Widget("Button", panel);
         rect.Anchor(UiLayout.ScreenButtonAnchor.X, UiLayout.ScreenButtonAnchor.Y);
         rect.SizeDelta = UiLayout.ScreenButtonSize;
         var image = rect.GameObject.AddComponent<Image>();
@@ -129,7 +119,9 @@ public sealed class GameSceneUi
         var rect = Label(name, parent, text, UiLayout.NoteFontSize, Color.White);
         rect.Anchor(UiLayout.NoteAnchor.X, UiLayout.NoteAnchor.Y);
         rect.SizeDelta = UiLayout.NoteSize;
-        rect.GameObject.GetComponent<Text>()!.Shadow = TitleColor;
+        var label = rect.GameObject.GetComponent<Text>()!;
+        label.Shadow = TitleColor;
+        label.Outline = TitleColor;
         rect.GameObject.AddComponent<Selfdestruct>().time = UiLayout.PowerUpNoteSeconds;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
