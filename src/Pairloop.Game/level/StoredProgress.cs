@@ -13,8 +13,9 @@ public static class StoredProgress
     /// <summary>Every key the game reads a number from, with the value it reads in place of one out of range.</summary>
     private static readonly (string Key, Func<int, int> Sane)[] s_keys =
     [
-        // A fresh install has no level yet: the first level is played.
-        (ProgressKeys.CurrentLevel, static level => Math.Clamp(level, 1, LevelCatalogue.PastLastLevel)),
+        // A level before the first is the first (a fresh install has none stored); one past the finished screen is that screen.
+        (ProgressKeys.CurrentLevel, Level),
+        (ProgressKeys.HighestLevel, Level),
         (ProgressKeys.Mech, static mech => mech is >= ProgressKeys.Drawing and <= ProgressKeys.BlackHole ? mech : ProgressKeys.Drawing),
         (ProgressKeys.FreezeCount, Count),
         (ProgressKeys.SlowMoCount, Count),
@@ -66,6 +67,8 @@ public static class StoredProgress
             Store.SetInt(key, taken);
         }
     }
+
+    private static int Level(int level) => Math.Clamp(level, 1, LevelCatalogue.PastLastLevel);
 
     private static int Count(int held) => Math.Max(0, held);
 

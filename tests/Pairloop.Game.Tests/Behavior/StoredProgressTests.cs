@@ -12,6 +12,7 @@ public sealed class StoredProgressTests
     [InlineData(ProgressKeys.CurrentLevel, int.MinValue, 1)]
     [InlineData(ProgressKeys.CurrentLevel, LevelCatalogue.LastLevel, LevelCatalogue.LastLevel)]
     [InlineData(ProgressKeys.CurrentLevel, LevelCatalogue.PastLastLevel, LevelCatalogue.PastLastLevel)]
+    [InlineData(ProgressKeys.HighestLevel, 700, LevelCatalogue.PastLastLevel)]
     [InlineData(ProgressKeys.Mech, 3, ProgressKeys.Drawing)]
     [InlineData(ProgressKeys.Mech, -1, ProgressKeys.Drawing)]
     [InlineData(ProgressKeys.Mech, ProgressKeys.BlackHole, ProgressKeys.BlackHole)]
