@@ -48,17 +48,18 @@ public static class Runner
         {
             new SettingsStore(options.DataFolder).SetAside("reset");
         }
-        var report = Play(options, config);
+        var exitCode = Play(options, config, out var report);
         if (report is not null)
         {
             // Printed once everything is shut down, so that it stays the last line of the output.
             Console.Out.WriteLine(ReportLine(report));
         }
-        return 0;
+        return exitCode;
     }
 
-    private static GameReport? Play(LaunchOptions options, GameConfig config)
+    private static int Play(LaunchOptions options, GameConfig config, out GameReport? report)
     {
+        report = null;
         if (options.Gallery)
         {
             GalleryScene.Register(options.GalleryBackground);
@@ -77,6 +78,11 @@ public static class Runner
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
+        if (LockedMechanic(options) is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return CommandLine.BadArgumentExitCode;
+        }
         // The game's own pause, P or the window going to the background; the demos and the gallery just stop meanwhile.
         using var pause = options.Gallery || options.Demo is not null ? null : new PauseScreen(host);
         if (backend is Pairloop.Engine.Raylib.RaylibBackend window)
@@ -101,6 +107,7 @@ public static class Runner
         if (options.Mechanic is { } mechanic)
         {
             Store.SetInt(ProgressKeys.Mech, mechanic);
+            UnlockScreens.MechanicChosenForRun = true;
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
         host.Start();
@@ -122,7 +129,21 @@ public static class Runner
         {
             WindowMemory.Write(options.DataFolder, shown.WindowedSize);
         }
-        return options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
+        report = options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
+        return 0;
+    }
+
+    /// <summary>The line that refuses a mechanic still locked at the level the run starts at; null when it is open.</summary>
+    private static string? LockedMechanic(LaunchOptions options)
+    {
+        if (options.Mechanic is not { } mechanic)
+        {
+            return null;
+        }
+        var level = options.Level ?? StoredProgress.Read(ProgressKeys.CurrentLevel);
+        return MechanicLocks.IsOpenAt(mechanic, level)
+            ? null
+            : $"pairloop: --mechanic {CommandLine.MechanicNames[mechanic]} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
     }
 
     private static string ReportLine(GameReport report)
