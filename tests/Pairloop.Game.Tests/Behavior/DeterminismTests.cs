@@ -24,7 +24,8 @@ public sealed class DeterminismTests
         var first = Play(level, mech, seed, style);
         var second = Play(level, mech, seed, style);
 
-        Assert.True(first[0]["pairsLeft"] != first[^1]["pairsLeft"], $"level {level}: no pair was caught, so there was little to compare");
+        // Caught at any frame: a quick player may have cleared the level and started the next by the end.
+        Assert.True(first.Exists(d => d["pairsLeft"] != first[0]["pairsLeft"]), $"level {level}: no pair was caught, so there was little to compare");
         for (var frame = 0; frame < Frames; frame++)
         {
             if (first[frame].FirstDifference(second[frame]) is { } difference)
