@@ -6,8 +6,9 @@ namespace Pairloop.Engine.Raylib;
 /// <summary>
 /// The desktop backend: a resizable, high-DPI aware window with vsync and 4x multisampling, the scene
 /// and the UI drawn into it, mouse and keyboard read from it and sound played through raylib. F11 or
-/// Alt+Enter switches between a window and the whole screen. When the window loses focus (or is
-/// minimised) the attached host pauses, and resumes when it comes back. Closing the window ends the run.
+/// Alt+Enter switches between a window and the whole screen. Whether the window is in front (focused,
+/// not minimised) goes to the host with the input, which pauses the game while it is not. Closing the
+/// window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -17,7 +18,6 @@ public sealed class RaylibBackend : IBackend
     private UiRenderer? _ui;
     private AudioPlayer? _audio;
     private MultisampleTarget? _multisample;
-    private bool _focused;
     private int _framesDrawn;
     private bool _open;
     private long _steadyAllocations;
@@ -25,8 +25,8 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(WindowOptions options) => _options = options;
 
-    /// <summary>The host to pause while the window is in the background.</summary>
-    public GameHost? Host { get; set; }
+    /// <summary>A short line shown in the window's top-left corner over everything (a replay's "Replay 2x"); null for none.</summary>
+    public string? Badge { get; set; }
 
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
@@ -53,7 +53,6 @@ public sealed class RaylibBackend : IBackend
         _scene = new SceneRenderer();
         _ui = new UiRenderer(_options.FontPath ?? DefaultFontPath(), _scene.Textures);
         _audio = new AudioPlayer();
-        _focused = RL.IsWindowFocused();
         Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}.");
         Screen.Set(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
@@ -70,7 +69,6 @@ public sealed class RaylibBackend : IBackend
         {
             RL.ToggleBorderlessWindowed();
         }
-        FollowFocus();
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         Screen.Set(width, height);
@@ -83,6 +81,7 @@ public sealed class RaylibBackend : IBackend
             (RL.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
         input.Keys.Clear();
         KeyMap.ReadHeld(input.Keys);
+        input.Focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         CountAllocations(allocatedBefore);
         return seconds;
     }
@@ -94,6 +93,10 @@ public sealed class RaylibBackend : IBackend
         var offscreen = _multisample is not null && _multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight());
         _scene!.Draw(scene);
         _ui!.Draw(scene, PixelsPerPoint());
+        if (Badge is { } badge)
+        {
+            BadgePainter.Draw(badge, PixelsPerPoint());
+        }
         if (offscreen)
         {
             Rlgl.DrawRenderBatchActive();
@@ -137,24 +140,6 @@ public sealed class RaylibBackend : IBackend
     {
         var points = RL.GetScreenWidth();
         return points > 0 ? RL.GetRenderWidth() / (float)points : 1f;
-    }
-
-    private void FollowFocus()
-    {
-        var focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
-        if (focused == _focused)
-        {
-            return;
-        }
-        _focused = focused;
-        if (Host is { } host)
-        {
-            host.Paused = !focused;
-        }
-        else
-        {
-            Application.SetPaused(!focused);
-        }
     }
 
     public void Dispose()

@@ -15,6 +15,10 @@ public static class Runner
 
     public static int Run(LaunchOptions options)
     {
+        if (options.ReplayPath is { } replay)
+        {
+            return Replay(options, replay);
+        }
         GameConfig config;
         try
         {
@@ -47,6 +51,27 @@ public static class Runner
         return 0;
     }
 
+    /// <summary>A recorded run played back; its own settings replace config.json's.</summary>
+    private static int Replay(LaunchOptions options, string path)
+    {
+        try
+        {
+            LevelCatalogue.Current = LevelCatalogue.Load(LevelCatalogue.DefaultPath);
+        }
+        catch (LevelCatalogueException e)
+        {
+            Console.Error.WriteLine($"pairloop: {e.Message}");
+            return BadConfigExitCode;
+        }
+        var outcome = ReplayRunner.Run(options, path);
+        (outcome.ExitCode == ReplayRunner.BadReplayExitCode ? Console.Error : Console.Out).WriteLine(outcome.Line);
+        if (outcome.Report is { } report)
+        {
+            Console.Out.WriteLine(ReportLine(report));
+        }
+        return outcome.ExitCode;
+    }
+
     private static GameReport? Play(LaunchOptions options, GameConfig config)
     {
         if (options.Gallery)
@@ -67,13 +92,8 @@ public static class Runner
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
-        if (backend is Pairloop.Engine.Raylib.RaylibBackend window)
-        {
-            // The window pauses the game while it is in the background.
-            window.Host = host;
-        }
         // Disposed before the host, so the analytics are written out while the log is still open.
-        using var services = ServiceSet.Local(config, host, options.AdvertsOn, options.Seed);
+        using var services = ServiceSet.Local(config, host, options.AdvertsOn);
         GameServices.Use(services);
         // As the level picker would: stored before the scene first loads.
         if (options.Level is { } level)
@@ -85,6 +105,9 @@ public static class Runner
             Store.SetInt(ProgressKeys.Mech, mechanic);
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
+        // Disposed first: a run that fails on the way still leaves a replay that ends where it failed.
+        using var recorder = options.Demo is null && !options.Gallery ? RunRecording.Start(options, config, host.Seed) : null;
+        host.Observer = recorder;
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
@@ -100,10 +123,11 @@ public static class Runner
             };
         }
         host.Run(options.Frames);
+        recorder?.Finish();
         return options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
     }
 
-    private static string ReportLine(GameReport report)
+    internal static string ReportLine(GameReport report)
     {
         using var buffer = new MemoryStream();
         using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
@@ -121,11 +145,11 @@ public static class Runner
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static IBackend CreateBackend(LaunchOptions options)
+    internal static IBackend CreateBackend(LaunchOptions options)
     {
         if (options.Headless)
         {
-            return new HeadlessBackend();
+            return new HeadlessBackend(options.WindowWidth ?? Screen.DefaultWidth, options.WindowHeight ?? Screen.DefaultHeight);
         }
         var defaults = new Pairloop.Engine.Raylib.WindowOptions();
         return new Pairloop.Engine.Raylib.RaylibBackend(defaults with

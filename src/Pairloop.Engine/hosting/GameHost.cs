@@ -6,7 +6,7 @@ public sealed record HostOptions
     /// <summary>Where progress, logs and other files go.</summary>
     public string DataFolder { get; init; } = Application.DefaultDataFolder();
 
-    /// <summary>Seeds the shared random source; null for a fresh seed.</summary>
+    /// <summary>Seeds the shared random source; null picks a fresh seed (<see cref="GameHost.Seed"/> tells which).</summary>
     public int? Seed { get; init; }
 
     /// <summary>Scene index loaded first.</summary>
@@ -17,17 +17,20 @@ public sealed record HostOptions
 }
 
 /// <summary>
-/// The frame loop. One frame: read input; advance time (scaled by the time scale, a frame counts for at
-/// most 0.1 s); UI clicks; pending starts; fixed physics steps of 0.02 s of scaled time, each followed
-/// by its trigger and collision events; Update; routines; LateUpdate; particles; delayed and pending
-/// destroys; a pending scene load; draw. While paused only drawing goes on.
+/// The frame loop. One frame: read input; the outside call-backs that came since the last frame
+/// (<see cref="CallbackInbox"/>); advance time (scaled by the time scale, a frame counts for at most
+/// 0.1 s); UI clicks; pending starts; fixed physics steps of 0.02 s of scaled time, each followed by its
+/// trigger and collision events; Update; routines; LateUpdate; particles; delayed and pending destroys;
+/// a pending scene load; draw. While paused only drawing goes on.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private const int MaxPhysicsStepsPerFrame = 8;
     private readonly Scene _scene = new();
     private float _physicsDebt;
-    private bool _pausedByHost;
+    private bool _pausedByGame;
+    private bool _inBackground;
+    private bool _halted;
 
     public GameHost(IBackend backend, HostOptions options)
     {
@@ -40,7 +43,8 @@ public sealed class GameHost : IDisposable
         {
             Log.OpenFile(Path.Combine(options.DataFolder, "pairloop.log"));
         }
-        GameRandom.Seed(options.Seed);
+        Seed = options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+        GameRandom.Seed(Seed);
         Store.Current = new SettingsStore(options.DataFolder);
         Scene.Active = _scene;
     }
@@ -49,6 +53,12 @@ public sealed class GameHost : IDisposable
     public HostOptions Options { get; }
     public Scene Scene => _scene;
     public int FramesRun { get; private set; }
+
+    /// <summary>The seed of the shared random source: the one asked for, or the one picked.</summary>
+    public int Seed { get; }
+
+    /// <summary>Follows every frame (a recording, a playback's check); set before <see cref="Start"/>.</summary>
+    public IFrameObserver? Observer { get; set; }
 
     /// <summary>Called at the end of every frame, after drawing (for reports and scripted players).</summary>
     public event Action? FrameEnded;
@@ -59,22 +69,36 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public event Action? PausedFrame;
 
-    /// <summary>Stops the game's frame loop (an advert covers it, the window lost focus); drawing goes on.</summary>
+    /// <summary>
+    /// Stops the game's frame loop while something of the game covers it (an advert); drawing goes on.
+    /// The window in the background (<see cref="InputState.Focused"/>) pauses it as well, on its own
+    /// account: the game coming back to the front does not uncover what still covers it.
+    /// </summary>
     public bool Paused
     {
-        get => _pausedByHost;
+        get => _pausedByGame;
         set
         {
-            if (_pausedByHost == value)
-            {
-                return;
-            }
-            _pausedByHost = value;
-            Application.SetPaused(value);
-            if (value)
-            {
-                Input.Release();
-            }
+            _pausedByGame = value;
+            FollowPause();
+        }
+    }
+
+    /// <summary>Whether the game's frame loop stands still, for either reason.</summary>
+    public bool Halted => _halted;
+
+    private void FollowPause()
+    {
+        var halted = _pausedByGame || _inBackground;
+        if (_halted == halted)
+        {
+            return;
+        }
+        _halted = halted;
+        Application.SetPaused(halted);
+        if (halted)
+        {
+            Input.Release();
         }
     }
 
@@ -82,6 +106,7 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         Backend.Open();
+        Observer?.RunStarted();
         SceneManager.Load(Options.FirstScene);
     }
 
@@ -96,9 +121,15 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
-        var seconds = Backend.BeginFrame(Input.BeginRead());
+        var input = Input.BeginRead();
+        var seconds = Backend.BeginFrame(input);
         Input.EndRead();
-        if (!_pausedByHost)
+        var callbacks = CallbackInbox.TakeDue(FramesRun + 1);
+        Observer?.FrameStarted(new FrameStart(seconds, input, callbacks));
+        _inBackground = !input.Focused;
+        FollowPause();
+        CallbackInbox.RunTaken();
+        if (!_halted)
         {
             Time.Advance(seconds);
             EventSystem.Process();
@@ -119,6 +150,7 @@ public sealed class GameHost : IDisposable
         }
         Backend.EndFrame(_scene);
         FramesRun++;
+        Observer?.FrameEnded();
         FrameEnded?.Invoke();
     }
 

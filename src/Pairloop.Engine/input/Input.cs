@@ -104,6 +104,9 @@ public sealed class InputState
     /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
     public HashSet<KeyCode> Keys { get; } = [];
 
+    /// <summary>The window is in front: focused and not minimised. Without a window it stays true.</summary>
+    public bool Focused = true;
+
     public bool Button(int button) => (Buttons & (1 << button)) != 0;
 
     public void SetButton(int button, bool down) => Buttons = down ? Buttons | (1 << button) : Buttons & ~(1 << button);
@@ -113,6 +116,7 @@ public sealed class InputState
         PointerX = other.PointerX;
         PointerY = other.PointerY;
         Buttons = other.Buttons;
+        Focused = other.Focused;
         Keys.Clear();
         Keys.UnionWith(other.Keys);
     }
@@ -121,6 +125,7 @@ public sealed class InputState
     {
         PointerX = PointerY = 0f;
         Buttons = 0;
+        Focused = true;
         Keys.Clear();
     }
 }

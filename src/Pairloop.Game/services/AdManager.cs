@@ -6,8 +6,9 @@ namespace Pairloop.Game.Services;
 /// <summary>
 /// The game's one contact with the advertising service: a rewarded video and an interstitial per level.
 /// A caller says what it wants a video for through one of the request flags; the service's reward
-/// call-back, which may come on any thread, only marks the reward as earned, and the next frame grants
-/// what the raised flag names, on the main thread. With no flag raised the grant is five more moves.
+/// call-back, which may come on any thread, is handed to the frame loop, which marks the reward as
+/// earned at the start of the next frame; that frame's update grants what the raised flag names. With
+/// no flag raised the grant is five more moves.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -19,8 +20,8 @@ public sealed class AdManager : Behaviour
     public bool isSkip;
     public bool unlockBlackHole;
 
-    // Written by the service's thread, read by the frame loop.
-    private volatile bool giveReward;
+    // Set at the start of a frame by the reward call-back, granted in that frame's update.
+    private bool giveReward;
 
     public int freezePowerupCount;
     public int slowDownPowerupCount;
@@ -42,9 +43,6 @@ public sealed class AdManager : Behaviour
     public static AdManager? instance;
 
     private IInterstitialAdvert? interstitial;
-
-    /// <summary>True between the reward call-back and the grant in the next frame.</summary>
-    public bool RewardPending => giveReward;
 
     protected override void Awake()
     {
@@ -105,7 +103,7 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    /// <summary>Loads the rewarded video again; safe from the service's thread.</summary>
+    /// <summary>Loads the rewarded video again.</summary>
     public void RequestRewardBasedVideo() => rewardedAd?.Load(AdvertRequest.Default);
 
     public void RequestInterstitial()
@@ -114,11 +112,13 @@ public sealed class AdManager : Behaviour
         interstitial.Load(AdvertRequest.Default);
     }
 
-    /// <summary>On the service's thread: only marks the reward; the grant waits for the frame loop.</summary>
-    public void HandleUserEarnedReward(object? sender, AdvertReward reward) => giveReward = true;
+    /// <summary>On the service's thread: the frame loop marks the reward at the start of the next frame.</summary>
+    public void HandleUserEarnedReward(object? sender, AdvertReward reward) => CallbackInbox.Post(OutsideCalls.AdvertReward, MarkReward);
 
-    /// <summary>On the service's thread: the next video starts loading at once.</summary>
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => RequestRewardBasedVideo();
+    /// <summary>On the service's thread: the next video starts loading at the start of the next frame.</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args) => CallbackInbox.Post(OutsideCalls.AdvertClosed, RequestRewardBasedVideo);
+
+    private void MarkReward() => giveReward = true;
 
     protected override void Update()
     {
