@@ -5,20 +5,21 @@ using RlColor = Raylib_cs.Color;
 namespace Pairloop.Engine.Raylib;
 
 /// <summary>
-/// A small label in the window's top-left corner, drawn over everything in raylib's own font: it tells
+/// A small label in the window's bottom-left corner, drawn over everything in raylib's own font: it tells
 /// about the window (a replay playing), not about the game, so it is no widget of the game's canvases.
 /// </summary>
 internal static class BadgePainter
 {
-    private const int FontPoints = 20;
-    private const int Margin = 10;
-    private const int Padding = 8;
+    private const int FontPoints = 16;
+    private const int Margin = 6;
+    private const int Padding = 6;
     private static readonly RlColor s_back = new(20, 24, 32, 200);
     private static readonly RlColor s_ink = new(255, 236, 150, 255);
     private static byte[] s_utf8 = new byte[32];
     private static string? s_text;
 
-    public static unsafe void Draw(string text, float pixelsPerPoint)
+    /// <summary>Draws the text in its box, in raylib's drawing units (points).</summary>
+    public static unsafe void Draw(string text)
     {
         if (!ReferenceEquals(text, s_text))
         {
@@ -32,14 +33,12 @@ internal static class BadgePainter
             s_utf8[length] = 0;
             s_text = text;
         }
-        var size = (int)(FontPoints * pixelsPerPoint);
-        var margin = (int)(Margin * pixelsPerPoint);
-        var padding = (int)(Padding * pixelsPerPoint);
         fixed (byte* bytes = s_utf8)
         {
-            var width = RL.MeasureText((sbyte*)bytes, size);
-            RL.DrawRectangleRounded(new Rectangle(margin, margin, width + 2 * padding, size + 2 * padding), 0.4f, 6, s_back);
-            RL.DrawText((sbyte*)bytes, margin + padding, margin + padding, size, s_ink);
+            var width = RL.MeasureText((sbyte*)bytes, FontPoints);
+            var top = RL.GetScreenHeight() - Margin - FontPoints - 2 * Padding;
+            RL.DrawRectangleRounded(new Rectangle(Margin, top, width + 2 * Padding, FontPoints + 2 * Padding), 0.4f, 6, s_back);
+            RL.DrawText((sbyte*)bytes, Margin + Padding, top + Padding, FontPoints, s_ink);
         }
     }
 }

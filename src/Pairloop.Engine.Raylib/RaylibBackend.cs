@@ -25,7 +25,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(WindowOptions options) => _options = options;
 
-    /// <summary>A short line shown in the window's top-left corner over everything (a replay's "Replay 2x"); null for none.</summary>
+    /// <summary>A short line shown in the window's bottom-left corner over everything (a replay's "Replay 2x"); null for none.</summary>
     public string? Badge { get; set; }
 
     public bool CloseRequested => _open && RL.WindowShouldClose();
@@ -95,7 +95,7 @@ public sealed class RaylibBackend : IBackend
         _ui!.Draw(scene, PixelsPerPoint());
         if (Badge is { } badge)
         {
-            BadgePainter.Draw(badge, PixelsPerPoint());
+            BadgePainter.Draw(badge);
         }
         if (offscreen)
         {

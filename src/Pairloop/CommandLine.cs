@@ -157,7 +157,7 @@ public static class CommandLine
     private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Backgrounds.Count);
 
     /// <summary>What a replay brings along itself: none of these may be given with --replay.</summary>
-    private static readonly Option[] s_decidedByReplay = [s_seed, s_level, s_mechanic, s_resetProgress, s_autoplay, s_stopAtLevel, s_config, s_ads, s_window, s_exportDir, s_demo, s_gallery, s_galleryBackground];
+    private static readonly Option[] s_decidedByReplay = [s_seed, s_level, s_mechanic, s_resetProgress, s_autoplay, s_stopAtLevel, s_config, s_ads, s_window, s_exportDir, s_demo, s_gallery, s_galleryBackground, s_screenshot];
 
     /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
     public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)

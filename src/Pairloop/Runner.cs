@@ -17,7 +17,7 @@ public static class Runner
     {
         if (options.ReplayPath is { } replay)
         {
-            return Replay(options, replay);
+            return PlayBack(options, replay);
         }
         GameConfig config;
         try
@@ -52,7 +52,7 @@ public static class Runner
     }
 
     /// <summary>A recorded run played back; its own settings replace config.json's.</summary>
-    private static int Replay(LaunchOptions options, string path)
+    private static int PlayBack(LaunchOptions options, string path)
     {
         try
         {

@@ -10,8 +10,7 @@ namespace Pairloop.Engine;
 /// </summary>
 public static class CallbackInbox
 {
-    /// <summary>How long a playback waits for a call-back that the recording ran before it calls the run off.</summary>
-    public static readonly TimeSpan PlaybackWait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan s_defaultPlaybackWait = TimeSpan.FromSeconds(10);
 
     private static readonly object s_gate = new();
     private static readonly List<(CallbackChannel Channel, Action Action)> s_waiting = [];
@@ -37,6 +36,9 @@ public static class CallbackInbox
             Monitor.PulseAll(s_gate);
         }
     }
+
+    /// <summary>How long a playback waits for a call-back that the recording ran before it calls the run off.</summary>
+    internal static TimeSpan PlaybackWait { get; set; } = s_defaultPlaybackWait;
 
     /// <summary>Call-backs posted from other threads that have not run yet.</summary>
     public static int Waiting
@@ -152,6 +154,7 @@ public static class CallbackInbox
             s_due.Clear();
             s_scriptedCount = -1;
             s_frameThread = Environment.CurrentManagedThreadId;
+            PlaybackWait = s_defaultPlaybackWait;
         }
     }
 }

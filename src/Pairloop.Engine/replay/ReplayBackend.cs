@@ -17,7 +17,7 @@ public sealed class ReplayBackend : IBackend
     private static readonly string[] s_badges = ["Replay paused", "Replay 1x", "Replay 2x", "", "Replay 4x"];
 
     private readonly IBackend _inner;
-    private readonly Replay _replay;
+    private readonly ReplayFile _replay;
     private readonly bool _paced;
     private readonly ReplayFrame _frame = new();
     private readonly InputState _window = new();
@@ -25,7 +25,7 @@ public sealed class ReplayBackend : IBackend
     private double _owed;
     private bool _windowClosed;
 
-    public ReplayBackend(IBackend inner, Replay replay, bool paced)
+    public ReplayBackend(IBackend inner, ReplayFile replay, bool paced)
     {
         _inner = inner;
         _replay = replay;

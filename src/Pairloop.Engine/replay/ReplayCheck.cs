@@ -6,7 +6,7 @@ namespace Pairloop.Engine;
 /// first difference stops the run with a <see cref="ReplayMismatchException"/> naming the frame and the
 /// parts. <see cref="Finish"/> compares the state at the end with the one the recording ended in.
 /// </summary>
-public sealed class ReplayCheck(Replay replay, StateChecksum checksum) : IFrameObserver
+public sealed class ReplayCheck(ReplayFile replay, StateChecksum checksum) : IFrameObserver
 {
     private readonly uint[] _now = new uint[checksum.Count];
     private readonly uint[] _recorded = new uint[replay.Header.ChecksumParts.Count];

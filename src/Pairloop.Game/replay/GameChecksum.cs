@@ -1,13 +1,13 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 
-namespace Pairloop;
+namespace Pairloop.Game.Replay;
 
 /// <summary>
 /// The state of a game run as its replay checks it: the engine's parts (clocks, random draws, pause,
 /// every scene object) and the game's counters, each of these told by its value when it differs.
 /// </summary>
-internal static class RunChecksum
+public static class GameChecksum
 {
     public static StateChecksum Create() => StateChecksum.WithEngineParts()
         .Add("level", static () => Game(static game => game.currentLevel), isNumber: true)

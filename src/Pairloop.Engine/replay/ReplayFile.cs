@@ -9,13 +9,13 @@ namespace Pairloop.Engine;
 /// <see cref="ReplayFileException"/> saying what is wrong. Read afterwards as a cursor: frames in order
 /// (<see cref="NextFrame"/>), the checksum kept after a frame, if any (<see cref="TakeChecksum"/>).
 /// </summary>
-public sealed class Replay
+public sealed class ReplayFile
 {
     private readonly ByteReader _cursor;
     private readonly FrameCodec _codec;
     private readonly uint[] _finalChecksum;
 
-    private Replay(ReplayHeader header, byte[] records, int frames, bool complete, bool faulted, uint[] finalChecksum)
+    private ReplayFile(ReplayHeader header, byte[] records, int frames, bool complete, bool faulted, uint[] finalChecksum)
     {
         Header = header;
         FrameCount = frames;
@@ -47,7 +47,7 @@ public sealed class Replay
     /// Reads and checks a replay. <paramref name="partial"/> accepts a file that was cut off (a crashed
     /// run's), holding the frames of its whole blocks.
     /// </summary>
-    public static Replay Load(string path, bool partial = false)
+    public static ReplayFile Load(string path, bool partial = false)
     {
         byte[] bytes;
         try
@@ -62,7 +62,7 @@ public sealed class Replay
     }
 
     /// <summary>Reads and checks a replay held in memory.</summary>
-    public static Replay Parse(byte[] bytes, bool partial = false)
+    public static ReplayFile Parse(byte[] bytes, bool partial = false)
     {
         var magic = ReplayFormat.Magic;
         if (bytes.Length < magic.Length || !bytes.AsSpan(0, magic.Length).SequenceEqual(magic))
@@ -121,7 +121,7 @@ public sealed class Replay
         {
             throw Truncated(frames, afterHeader: header is not null);
         }
-        return new Replay(header, records.Written.ToArray(), frames, complete: false, faulted: false, []);
+        return new ReplayFile(header, records.Written.ToArray(), frames, complete: false, faulted: false, []);
     }
 
     /// <summary>The next frame, skipping a checksum nobody took; false after the last.</summary>
@@ -163,7 +163,7 @@ public sealed class Replay
         return Math.Min(count, values.Length);
     }
 
-    private static Replay End(ReplayHeader header, ByteBuffer records, int frames, byte[] content)
+    private static ReplayFile End(ReplayHeader header, ByteBuffer records, int frames, byte[] content)
     {
         var end = new ByteReader(content, 0, content.Length);
         var recorded = (int)end.ReadVarint();
@@ -177,7 +177,7 @@ public sealed class Replay
         {
             final[i] = (uint)end.ReadVarint();
         }
-        return new Replay(header, records.Written.ToArray(), frames, complete: true, faulted: !completed, final);
+        return new ReplayFile(header, records.Written.ToArray(), frames, complete: true, faulted: !completed, final);
     }
 
     /// <summary>The next chunk, unpacked; false when the file ends inside it (the run was cut off there).</summary>
