@@ -4,8 +4,8 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// Writes a replay's chunks on a thread of its own, so that the frame loop never waits for a disk: the
-/// loop hands over a filled buffer and gets an empty one back at once (a new one only if the writer has
-/// fallen behind and holds them all). Each chunk is packed, written and flushed to the system as it
+/// loop hands over a filled buffer and gets an empty one back at once, or, while the writer still holds
+/// them all, keeps filling its own (<see cref="TryHand"/>). Each chunk is packed, written and flushed to the system as it
 /// comes, so a crash loses only what was not yet handed over. A write that fails is noted in the log
 /// once; the game plays on and the rest of the recording is dropped.
 /// </summary>
@@ -50,14 +50,34 @@ internal sealed class ReplayFileWriter : IDisposable
     /// <summary>Whether a write failed; what follows is not written.</summary>
     public bool Failed => _failed;
 
-    /// <summary>Hands a filled buffer over to be written as one chunk; returns an empty one to go on with.</summary>
-    public ByteBuffer Hand(byte kind, ByteBuffer content)
+    /// <summary>Hands a filled buffer over to be written as one chunk (whatever it takes); returns an empty one to go on with.</summary>
+    public ByteBuffer Hand(byte kind, ByteBuffer content) => TryHand(kind, content, out var empty) ? empty : Queue(kind, content, new ByteBuffer(_bufferSize));
+
+    /// <summary>
+    /// Hands a filled buffer over if an empty one is there to take its place; false (and nothing handed
+    /// over) while the writer holds them all, so that the caller fills on instead of waiting or allocating.
+    /// </summary>
+    public bool TryHand(byte kind, ByteBuffer content, out ByteBuffer empty)
+    {
+        lock (_gate)
+        {
+            if (_free.Count == 0)
+            {
+                empty = content;
+                return false;
+            }
+            empty = Queue(kind, content, _free.Pop());
+            return true;
+        }
+    }
+
+    private ByteBuffer Queue(byte kind, ByteBuffer content, ByteBuffer empty)
     {
         lock (_gate)
         {
             _queue.Enqueue((kind, content));
             Monitor.Pulse(_gate);
-            return _free.Count > 0 ? _free.Pop() : new ByteBuffer(_bufferSize);
+            return empty;
         }
     }
 

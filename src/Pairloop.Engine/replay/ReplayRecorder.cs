@@ -4,7 +4,8 @@ namespace Pairloop.Engine;
 /// Records a run as it goes, as the host's <see cref="GameHost.Observer"/>: the header when the backend
 /// is open (the window's size, the store as it is before the first scene loads), then every frame as a
 /// small record of what changed, and the state checksum each time a new second of real time begins,
-/// which also closes a block and hands it to the writer's thread. <see cref="Finish"/> closes a run that
+/// which also closes a block and hands it to the writer's thread (while the writer is still busy with
+/// the blocks before, the block goes on filling instead). <see cref="Finish"/> closes a run that
 /// ended well with the end mark and a last checksum; disposing without it (the run failed) closes the
 /// file with an end mark that says so. Steady play allocates nothing here: the blocks are reused.
 /// </summary>
@@ -87,11 +88,11 @@ public sealed class ReplayRecorder : IFrameObserver, IDisposable
             _checkedSecond = second;
             _block.WriteByte(ReplayFormat.ChecksumRecord);
             WriteChecksum(_block);
-            HandBlock();
+            _writer.TryHand(ReplayFormat.FramesChunk, _block, out _block);
         }
         else if (_block.Length >= BlockFull)
         {
-            HandBlock();
+            _writer.TryHand(ReplayFormat.FramesChunk, _block, out _block);
         }
     }
 

@@ -31,6 +31,30 @@ public sealed class HostTests
         Assert.Equal(3, listener.Updates);
     }
 
+    [Fact]
+    public void TheWindowInTheBackgroundPausesTheGame_ApartFromWhatTheGameItselfPaused()
+    {
+        PauseListener? listener = null;
+        using var game = new EngineFixture(() => listener = new GameObject("listener").AddComponent<PauseListener>());
+        var window = (HeadlessBackend)game.Driver.Host.Backend;
+        game.Driver.Frames(2);
+
+        window.Focused = false;
+        game.Driver.Frames(3);
+        Assert.Equal((2, true), (listener!.Updates, game.Driver.Host.Halted));
+
+        // Something of the game covers it (an advert) while the window is away; the window's return leaves it covered.
+        game.Driver.Host.Paused = true;
+        window.Focused = true;
+        game.Driver.Frames(3);
+        Assert.Equal((2, true), (listener.Updates, game.Driver.Host.Halted));
+
+        game.Driver.Host.Paused = false;
+        game.Driver.Frames(1);
+        Assert.Equal([true, false], listener.Pauses);
+        Assert.Equal(3, listener.Updates);
+    }
+
     private sealed class Goodbye : Behaviour
     {
         public static int Disabled;
