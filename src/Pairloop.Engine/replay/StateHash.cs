@@ -1,31 +1,25 @@
 namespace Pairloop.Engine;
 
 /// <summary>
-/// FNV-1a over 32-bit words: the same values in the same order give the same hash in every process
-/// (unlike <see cref="HashCode"/>, which is seeded afresh per process). Floats go in by their bits.
+/// A hash of 32-bit words, one multiply and shift each: the same values in the same order give the same
+/// hash in every process (unlike <see cref="HashCode"/>, which is seeded afresh per process). Floats go
+/// in by their bits, text two characters a word. It tells states apart; it guards against no one.
 /// </summary>
 public struct StateHash
 {
-    private const uint Offset = 2166136261;
-    private const uint Prime = 16777619;
+    private const uint Start = 2166136261;
+    private const uint Multiplier = 0x9E3779B1;
     private uint _value;
     private bool _started;
 
-    public readonly uint Value => _started ? _value : Offset;
+    public readonly uint Value => _started ? _value : Start;
 
     public void Add(int value)
     {
-        if (!_started)
-        {
-            _value = Offset;
-            _started = true;
-        }
-        var word = (uint)value;
-        for (var i = 0; i < 4; i++)
-        {
-            _value = (_value ^ (word & 0xFF)) * Prime;
-            word >>= 8;
-        }
+        var h = (_started ? _value : Start) ^ (uint)value;
+        h *= Multiplier;
+        _value = h ^ (h >> 15);
+        _started = true;
     }
 
     public void Add(long value)
@@ -56,9 +50,14 @@ public struct StateHash
     public void Add(string value)
     {
         Add(value.Length);
-        foreach (var c in value)
+        var i = 0;
+        for (; i + 1 < value.Length; i += 2)
         {
-            Add((int)c);
+            Add(value[i] | (value[i + 1] << 16));
+        }
+        if (i < value.Length)
+        {
+            Add(value[i]);
         }
     }
 }
