@@ -15,14 +15,14 @@ public static class Runner
 
     public static int Run(LaunchOptions options)
     {
-        if (options.ReplayPath is { } replay)
-        {
-            return PlayBack(options, replay);
-        }
-        GameConfig config;
+        // A replay brings the settings its run played with: config.json is for new runs.
+        var config = GameConfig.Defaults;
         try
         {
-            config = GameConfigFile.Load(options.ConfigFile);
+            if (options.ReplayPath is null)
+            {
+                config = GameConfigFile.Load(options.ConfigFile);
+            }
         }
         catch (GameConfigException e)
         {
@@ -37,6 +37,10 @@ public static class Runner
         {
             Console.Error.WriteLine($"pairloop: {e.Message}");
             return BadConfigExitCode;
+        }
+        if (options.ReplayPath is { } replay)
+        {
+            return PlayBack(options, replay);
         }
         if (options.ResetProgress)
         {
@@ -54,15 +58,6 @@ public static class Runner
     /// <summary>A recorded run played back; its own settings replace config.json's.</summary>
     private static int PlayBack(LaunchOptions options, string path)
     {
-        try
-        {
-            LevelCatalogue.Current = LevelCatalogue.Load(LevelCatalogue.DefaultPath);
-        }
-        catch (LevelCatalogueException e)
-        {
-            Console.Error.WriteLine($"pairloop: {e.Message}");
-            return BadConfigExitCode;
-        }
         var outcome = ReplayRunner.Run(options, path);
         (outcome.ExitCode == ReplayRunner.BadReplayExitCode ? Console.Error : Console.Out).WriteLine(outcome.Line);
         if (outcome.Report is { } report)
