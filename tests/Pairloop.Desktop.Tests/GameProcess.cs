@@ -13,13 +13,27 @@ internal static class GameProcess
 
     public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments)
     {
+        using var process = Start(display, Path.GetDirectoryName(ProgramPath)!, arguments);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
+        }
+        return new Outcome(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game in this folder with its output redirected; the caller reads and ends it.</summary>
+    public static Process Start(string? display, string workingFolder, params string[] arguments)
+    {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(ProgramPath)!,
+            WorkingDirectory = workingFolder,
         };
         start.ArgumentList.Add(ProgramPath);
         foreach (var argument in arguments)
@@ -30,14 +44,6 @@ internal static class GameProcess
         {
             start.Environment["DISPLAY"] = display;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
-        }
-        return new Outcome(process.ExitCode, output.Result, error.Result);
+        return Process.Start(start)!;
     }
 }
