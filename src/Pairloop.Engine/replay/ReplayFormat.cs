@@ -7,6 +7,8 @@ namespace Pairloop.Engine;
 /// CRC-32 and the packed form: Brotli, so that each chunk can be read on its own. The first chunk is the
 /// header, the last the end mark; between them the frame blocks, one per second of play or so, written
 /// as the run goes. A file without its end mark was cut off: the run that wrote it did not finish.
+/// The records' layout and <see cref="StateHash"/> belong to the format: a change to either raises
+/// <see cref="Version"/>, as old files could no longer be read or checked.
 /// </summary>
 internal static class ReplayFormat
 {

@@ -13,7 +13,7 @@ namespace Pairloop.Game.Tests.Regression;
 public sealed class RecordedRunTests
 {
     [Fact]
-    public void ADragAcrossTheOpeningMenu_ChoosesNothing_AndTheClickAfterItDoes()
+    public void ADragAcrossTheOpeningMenu_ChoosesNothingAndSpendsNothing_AndTheClickAfterItChooses()
     {
         var frames = Play("menu-drag", static () => new
         {
@@ -30,7 +30,7 @@ public sealed class RecordedRunTests
         Assert.True(frames[presses[0]].Open, "the menu is open when the drag starts");
         Assert.True(frames[releases[0] + 1].Open, "the drag ends over the menu's hint, having crossed every button: nothing is chosen");
         Assert.False(frames[releases[1] + 1].Open, "the click on Draw chooses it");
-        Assert.Equal(frames[0].movesLeft, frames[^1].movesLeft);
+        Assert.All(frames, f => Assert.Equal(frames[0].movesLeft, f.movesLeft));
     }
 
     [Fact]
