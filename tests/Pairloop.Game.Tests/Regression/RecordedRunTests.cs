@@ -30,7 +30,9 @@ public sealed class RecordedRunTests
         Assert.True(frames[presses[0]].Open, "the menu is open when the drag starts");
         Assert.True(frames[releases[0] + 1].Open, "the drag ends over the menu's hint, having crossed every button: nothing is chosen");
         Assert.False(frames[releases[1] + 1].Open, "the click on Draw chooses it");
-        Assert.All(frames, f => Assert.Equal(frames[0].movesLeft, f.movesLeft));
+        // The choice loads the level afresh, so the moves are counted up to it and once more after it.
+        Assert.All(frames[..releases[1]], f => Assert.Equal(frames[0].movesLeft, f.movesLeft));
+        Assert.Equal(frames[0].movesLeft, frames[^1].movesLeft);
     }
 
     [Fact]
