@@ -40,6 +40,11 @@ public class ReplayBenchmarks
         _input.PointerY = 400f + _frame % 170 * 1.25f;
         _input.Buttons = _frame / 90 % 2;
         _recorder.FrameStarted(new FrameStart(FrameSeconds, _input, []));
+        if (_frame % 216_000 == 0)
+        {
+            // An hour of frames: the clock starts again before a float's sum of 1/60 s stops growing.
+            Time.Reset();
+        }
         Time.Advance(FrameSeconds);
         _recorder.FrameEnded();
     }

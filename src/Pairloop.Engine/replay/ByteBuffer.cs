@@ -14,9 +14,6 @@ internal sealed class ByteBuffer(int capacity)
 
     public ReadOnlySpan<byte> Written => _data.AsSpan(0, Length);
 
-    /// <summary>Room left before the array would have to grow.</summary>
-    public int Room => _data.Length - Length;
-
     public void Clear() => Length = 0;
 
     public void WriteByte(byte value)
@@ -24,9 +21,6 @@ internal sealed class ByteBuffer(int capacity)
         Grow(1);
         _data[Length++] = value;
     }
-
-    /// <summary>Changes a byte already written (a record's first byte, once its fields are known).</summary>
-    public void Patch(int at, byte value) => _data[at] = value;
 
     public void WriteVarint(ulong value)
     {

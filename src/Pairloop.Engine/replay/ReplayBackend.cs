@@ -25,18 +25,16 @@ public sealed class ReplayBackend : IBackend
     private double _owed;
     private bool _windowClosed;
 
+    // The viewer's choices: recorded time per real time (1, 2 or 4), and a pause (Space).
+    private int _speed = 1;
+    private bool _viewerPaused;
+
     public ReplayBackend(IBackend inner, ReplayFile replay, bool paced)
     {
         _inner = inner;
         _replay = replay;
         _paced = paced;
     }
-
-    /// <summary>Frames of recorded time per frame of real time: 1, 2 or 4.</summary>
-    public int Speed { get; private set; } = 1;
-
-    /// <summary>The viewer paused the playback (Space).</summary>
-    public bool ViewerPaused { get; private set; }
 
     /// <summary>Told the badge's text whenever the speed or the pause changes ("Replay 2x", "Replay paused").</summary>
     public Action<string>? StatusChanged { get; set; }
@@ -81,7 +79,7 @@ public sealed class ReplayBackend : IBackend
 
     public void Dispose() => _inner.Dispose();
 
-    private string Badge => s_badges[ViewerPaused ? 0 : Speed];
+    private string Badge => s_badges[_viewerPaused ? 0 : _speed];
 
     /// <summary>One frame of the window: the state as it stands, the viewer's keys, and the real time it took.</summary>
     private void Draw(Scene scene)
@@ -93,9 +91,9 @@ public sealed class ReplayBackend : IBackend
         {
             _windowClosed = true;
         }
-        if (!ViewerPaused)
+        if (!_viewerPaused)
         {
-            _owed = Math.Max(_owed - seconds * Speed, -MostAhead * Speed);
+            _owed = Math.Max(_owed - seconds * _speed, -MostAhead * _speed);
         }
     }
 
@@ -104,13 +102,13 @@ public sealed class ReplayBackend : IBackend
         var before = Badge;
         if (Pressed(KeyCode.Space))
         {
-            ViewerPaused = !ViewerPaused;
+            _viewerPaused = !_viewerPaused;
         }
         foreach (var (key, speed) in s_speedKeys)
         {
             if (Pressed(key))
             {
-                Speed = speed;
+                _speed = speed;
             }
         }
         _heldBefore.Clear();

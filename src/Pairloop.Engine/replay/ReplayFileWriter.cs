@@ -47,9 +47,6 @@ internal sealed class ReplayFileWriter : IDisposable
         _thread.Start();
     }
 
-    /// <summary>Whether a write failed; what follows is not written.</summary>
-    public bool Failed => _failed;
-
     /// <summary>Hands a filled buffer over to be written as one chunk (whatever it takes); returns an empty one to go on with.</summary>
     public ByteBuffer Hand(byte kind, ByteBuffer content) => TryHand(kind, content, out var empty) ? empty : Queue(kind, content, new ByteBuffer(_bufferSize));
 
