@@ -4,6 +4,7 @@ using Pairloop.Game.Gallery;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
+using Pairloop.Game.Ui;
 
 namespace Pairloop;
 
@@ -46,13 +47,13 @@ public static class Runner
         {
             new SettingsStore(options.DataFolder).SetAside("reset");
         }
-        var report = Play(options, config);
+        var exitCode = Play(options, config, out var report);
         if (report is not null)
         {
             // Printed once everything is shut down, so that it stays the last line of the output.
             Console.Out.WriteLine(ReportLine(report));
         }
-        return 0;
+        return exitCode;
     }
 
     /// <summary>A recorded run played back; its own settings replace config.json's.</summary>
@@ -67,8 +68,9 @@ public static class Runner
         return outcome.ExitCode;
     }
 
-    private static GameReport? Play(LaunchOptions options, GameConfig config)
+    private static int Play(LaunchOptions options, GameConfig config, out GameReport? report)
     {
+        report = null;
         if (options.Gallery)
         {
             GalleryScene.Register(options.GalleryBackground);
@@ -87,6 +89,17 @@ public static class Runner
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
+        if (LockedMechanic(options) is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return CommandLine.BadArgumentExitCode;
+        }
+        // The game's own pause, P or the window going to the background; the demos and the gallery just stop meanwhile.
+        using var pause = options.Gallery || options.Demo is not null ? null : new PauseScreen(host);
+        if (pause is null)
+        {
+            host.FocusChanged += focused => host.Paused = !focused;
+        }
         // Disposed before the host, so the analytics are written out while the log is still open.
         using var services = ServiceSet.Local(config, host, options.AdvertsOn);
         GameServices.Use(services);
@@ -98,6 +111,7 @@ public static class Runner
         if (options.Mechanic is { } mechanic)
         {
             Store.SetInt(ProgressKeys.Mech, mechanic);
+            UnlockScreens.MechanicChosenForRun = true;
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
         // Disposed first: a run that fails on the way still leaves a replay that ends where it failed.
@@ -119,7 +133,25 @@ public static class Runner
         }
         host.Run(options.Frames);
         recorder?.Finish();
-        return options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
+        if (backend is Pairloop.Engine.Raylib.RaylibBackend shown)
+        {
+            WindowMemory.Write(options.DataFolder, shown.WindowedSize);
+        }
+        report = options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
+        return 0;
+    }
+
+    /// <summary>The line that refuses a mechanic still locked at the level the run starts at; null when it is open.</summary>
+    private static string? LockedMechanic(LaunchOptions options)
+    {
+        if (options.Mechanic is not { } mechanic)
+        {
+            return null;
+        }
+        var level = options.Level ?? StoredProgress.Read(ProgressKeys.CurrentLevel);
+        return MechanicLocks.IsOpenAt(mechanic, level)
+            ? null
+            : $"pairloop: --mechanic {CommandLine.MechanicNames[mechanic]} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
     }
 
     internal static string ReportLine(GameReport report)
@@ -147,10 +179,12 @@ public static class Runner
             return new HeadlessBackend(options.WindowWidth ?? Screen.DefaultWidth, options.WindowHeight ?? Screen.DefaultHeight);
         }
         var defaults = new Pairloop.Engine.Raylib.WindowOptions();
+        // Asked for, else as the player left it, else the default.
+        var size = options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : WindowMemory.Read(options.DataFolder) ?? (defaults.Width, defaults.Height);
         return new Pairloop.Engine.Raylib.RaylibBackend(defaults with
         {
-            Width = options.WindowWidth ?? defaults.Width,
-            Height = options.WindowHeight ?? defaults.Height,
+            Width = size.Item1,
+            Height = size.Item2,
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotPath is null ? null : options.Frames,

@@ -28,9 +28,8 @@ public sealed class GameHost : IDisposable
     private const int MaxPhysicsStepsPerFrame = 8;
     private readonly Scene _scene = new();
     private float _physicsDebt;
-    private bool _pausedByGame;
-    private bool _inBackground;
-    private bool _halted;
+    private bool _pausedByHost;
+    private bool? _focused;
 
     public GameHost(IBackend backend, HostOptions options)
     {
@@ -70,35 +69,28 @@ public sealed class GameHost : IDisposable
     public event Action? PausedFrame;
 
     /// <summary>
-    /// Stops the game's frame loop while something of the game covers it (an advert); drawing goes on.
-    /// The window in the background (<see cref="InputState.Focused"/>) pauses it as well, on its own
-    /// account: the game coming back to the front does not uncover what still covers it.
+    /// The window went to the background or was minimised (false), or came back (true), as the frames'
+    /// input tells (<see cref="InputState.Focused"/>); raised before the frame runs. The first frame's
+    /// focus is where a run starts, not a change. What it means for the game is the game's to say.
     /// </summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Stops the game's frame loop (an advert covers it, the player paused); drawing goes on.</summary>
     public bool Paused
     {
-        get => _pausedByGame;
+        get => _pausedByHost;
         set
         {
-            _pausedByGame = value;
-            FollowPause();
-        }
-    }
-
-    /// <summary>Whether the game's frame loop stands still, for either reason.</summary>
-    public bool Halted => _halted;
-
-    private void FollowPause()
-    {
-        var halted = _pausedByGame || _inBackground;
-        if (_halted == halted)
-        {
-            return;
-        }
-        _halted = halted;
-        Application.SetPaused(halted);
-        if (halted)
-        {
-            Input.Release();
+            if (_pausedByHost == value)
+            {
+                return;
+            }
+            _pausedByHost = value;
+            Application.SetPaused(value);
+            if (value)
+            {
+                Input.Release();
+            }
         }
     }
 
@@ -126,10 +118,9 @@ public sealed class GameHost : IDisposable
         Input.EndRead();
         var callbacks = CallbackInbox.TakeDue(FramesRun + 1);
         Observer?.FrameStarted(new FrameStart(seconds, input, callbacks));
-        _inBackground = !input.Focused;
-        FollowPause();
+        FollowFocus(input.Focused);
         CallbackInbox.RunTaken();
-        if (!_halted)
+        if (!_pausedByHost)
         {
             Time.Advance(seconds);
             EventSystem.Process();
@@ -152,6 +143,16 @@ public sealed class GameHost : IDisposable
         FramesRun++;
         Observer?.FrameEnded();
         FrameEnded?.Invoke();
+    }
+
+    private void FollowFocus(bool focused)
+    {
+        var was = _focused;
+        _focused = focused;
+        if (was is { } before && before != focused)
+        {
+            FocusChanged?.Invoke(focused);
+        }
     }
 
     private void StepPhysics()

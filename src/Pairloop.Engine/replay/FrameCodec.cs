@@ -2,7 +2,8 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// Frames as small records: each says only what changed since the frame before (the frame time, the
-/// pointer, the buttons, the held keys, the focus, the window size) and which outside call-backs ran, so
+/// pointer, the held buttons and those that went down and up, the held keys, the focus, the window
+/// size) and which outside call-backs ran, so
 /// a still frame is one byte. One codec writes a run, another reads it back; both keep the last frame.
 /// Whatever <see cref="InputState"/> holds must be written here, or a playback would not see it.
 /// </summary>
@@ -20,6 +21,8 @@ internal sealed class FrameCodec(int width, int height)
     private long _xBasis;
     private long _yBasis;
     private int _buttons;
+    private int _pressed;
+    private int _released;
     private bool _focused = true;
     private int _width = width;
     private int _height = height;
@@ -32,7 +35,8 @@ internal sealed class FrameCodec(int width, int height)
         var first = (byte)((Differs(seconds, _seconds) ? ReplayFormat.TimeChanged : 0) |
             (Differs(input.PointerX, _x) || Differs(input.PointerY, _y) ? ReplayFormat.PointerChanged : 0) |
             (input.Buttons != _buttons ? ReplayFormat.ButtonsChanged : 0) |
-            (keysChanged ? ReplayFormat.KeysChanged : 0));
+            (keysChanged ? ReplayFormat.KeysChanged : 0) |
+            (input.Pressed != _pressed || input.Released != _released ? ReplayFormat.EdgesChanged : 0));
         var more = (byte)((input.Focused != _focused ? ReplayFormat.FocusChanged : 0) |
             (screenWidth != _width || screenHeight != _height ? ReplayFormat.ScreenChanged : 0) |
             (callbacks.Length > 0 ? ReplayFormat.CallbacksRan : 0));
@@ -56,6 +60,12 @@ internal sealed class FrameCodec(int width, int height)
         {
             to.WriteVarint((ulong)input.Buttons);
             _buttons = input.Buttons;
+        }
+        if ((first & ReplayFormat.EdgesChanged) != 0)
+        {
+            to.WriteVarint((ulong)input.Pressed);
+            to.WriteVarint((ulong)input.Released);
+            (_pressed, _released) = (input.Pressed, input.Released);
         }
         if (keysChanged)
         {
@@ -87,7 +97,7 @@ internal sealed class FrameCodec(int width, int height)
     {
         var first = from.ReadByte();
         var more = (first & ReplayFormat.MoreFollows) != 0 ? from.ReadByte() : (byte)0;
-        if ((first & ReplayFormat.RecordKindMask) != ReplayFormat.FrameRecord || (first & 0x20) != 0 || (more & 0xF8) != 0)
+        if ((first & ReplayFormat.RecordKindMask) != ReplayFormat.FrameRecord || (more & 0xF8) != 0)
         {
             throw new ReplayFileException("is damaged: a frame record holds what no frame has");
         }
@@ -103,6 +113,11 @@ internal sealed class FrameCodec(int width, int height)
         if ((first & ReplayFormat.ButtonsChanged) != 0)
         {
             _buttons = (int)from.ReadVarint();
+        }
+        if ((first & ReplayFormat.EdgesChanged) != 0)
+        {
+            _pressed = (int)from.ReadVarint();
+            _released = (int)from.ReadVarint();
         }
         if ((first & ReplayFormat.KeysChanged) != 0)
         {
@@ -141,6 +156,8 @@ internal sealed class FrameCodec(int width, int height)
         input.PointerX = _x;
         input.PointerY = _y;
         input.Buttons = _buttons;
+        input.Pressed = _pressed;
+        input.Released = _released;
         input.Focused = _focused;
         input.Keys.Clear();
         for (var i = 0; i < _keyCount; i++)

@@ -30,6 +30,7 @@ internal static class ReplayFormat
     public const byte ButtonsChanged = 0x04;
     public const byte KeysChanged = 0x08;
     public const byte MoreFollows = 0x10;
+    public const byte EdgesChanged = 0x20;
 
     // ...and by bit of the second byte, there when MoreFollows is set.
     public const byte FocusChanged = 0x01;

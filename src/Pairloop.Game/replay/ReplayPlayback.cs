@@ -1,5 +1,6 @@
 using Pairloop.Game.Composition;
 using Pairloop.Game.Platform;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Replay;
 
@@ -16,6 +17,7 @@ public sealed class ReplayPlayback : IDisposable
     private readonly string _folder;
     private readonly Action<Uri> _urlOpener;
     private readonly ServiceSet _services;
+    private readonly PauseScreen _pause;
     private readonly ReplayCheck? _check;
 
     /// <param name="replay">The recording, loaded and checked.</param>
@@ -38,6 +40,9 @@ public sealed class ReplayPlayback : IDisposable
         Host = new GameHost(Backend, new HostOptions { DataFolder = _folder, Seed = header.Seed, LogToFile = false });
         _services = ServiceSet.Local(ReplaySettings.Config(header), Host, ReplaySettings.AdvertsOn(header));
         GameServices.Use(_services);
+        ReplaySettings.Apply(header);
+        // The player's pause is part of the game: P and the focus in the recording pause it here too.
+        _pause = new PauseScreen(Host);
         Recorder = recordTo is null ? null : ReplayRecorder.TryStart(recordTo,
             header with { GameVersion = gameVersion ?? header.GameVersion, ContentHash = ReplaySettings.LevelsFingerprint() }, GameChecksum.Create());
         _check = Recorder is null ? new ReplayCheck(replay, GameChecksum.Create()) : null;
@@ -74,6 +79,7 @@ public sealed class ReplayPlayback : IDisposable
     public void Dispose()
     {
         Recorder?.Dispose();
+        _pause.Dispose();
         // Before the host, so the analytics are written out while the log is still open.
         _services.Dispose();
         Host.Dispose();

@@ -32,27 +32,25 @@ public sealed class HostTests
     }
 
     [Fact]
-    public void TheWindowInTheBackgroundPausesTheGame_ApartFromWhatTheGameItselfPaused()
+    public void TheWindowsFocus_ReachesTheGameAsChanges_AndPausesNothingByItself()
     {
         PauseListener? listener = null;
         using var game = new EngineFixture(() => listener = new GameObject("listener").AddComponent<PauseListener>());
         var window = (HeadlessBackend)game.Driver.Host.Backend;
-        game.Driver.Frames(2);
+        var changes = new List<bool>();
+        game.Driver.Host.FocusChanged += changes.Add;
 
+        // A run that starts in the background starts there: that is no change.
         window.Focused = false;
-        game.Driver.Frames(3);
-        Assert.Equal((2, true), (listener!.Updates, game.Driver.Host.Halted));
-
-        // Something of the game covers it (an advert) while the window is away; the window's return leaves it covered.
-        game.Driver.Host.Paused = true;
+        game.Driver.Frames(2);
         window.Focused = true;
-        game.Driver.Frames(3);
-        Assert.Equal((2, true), (listener.Updates, game.Driver.Host.Halted));
-
-        game.Driver.Host.Paused = false;
+        game.Driver.Frames(2);
+        window.Focused = false;
         game.Driver.Frames(1);
-        Assert.Equal([true, false], listener.Pauses);
-        Assert.Equal(3, listener.Updates);
+
+        Assert.Equal([true, false], changes);
+        Assert.Equal(5, listener!.Updates);
+        Assert.Empty(listener.Pauses);
     }
 
     private sealed class Goodbye : Behaviour

@@ -94,14 +94,17 @@ internal sealed class ReplayRig : IDisposable
     /// <summary>After every frame: what the engine read from its input then.</summary>
     private static List<string> Follow(GameHost host, Action<int> afterFrame)
     {
+        // As the game's demos take it: the window in the background stops them.
+        host.FocusChanged += focused => host.Paused = !focused;
         var seen = new List<string>();
         host.FrameEnded += () =>
         {
             var at = Input.MousePosition;
             seen.Add(string.Join(' ',
                 BitConverter.SingleToInt32Bits(Time.UnscaledDeltaTime), BitConverter.SingleToInt32Bits(at.X), BitConverter.SingleToInt32Bits(at.Y),
-                Input.GetMouseButton(0), Input.GetMouseButton(1), Input.GetKeyDown(KeyCode.A), Input.GetKeyDown(KeyCode.Space),
-                Screen.Width, Screen.Height, host.Halted, Time.FrameCount));
+                Input.GetMouseButton(0), Input.GetMouseButton(1), Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0),
+                Input.GetKeyDown(KeyCode.A), Input.GetKeyDown(KeyCode.Space),
+                Screen.Width, Screen.Height, host.Paused, Time.FrameCount));
             afterFrame(host.FramesRun);
         };
         return seen;

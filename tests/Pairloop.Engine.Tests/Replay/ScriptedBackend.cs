@@ -3,7 +3,8 @@ namespace Pairloop.Engine.Tests.Replay;
 /// <summary>A backend whose every frame the test tells: the frame time, the pointer, the buttons, the keys, the focus and the window size.</summary>
 internal sealed class ScriptedBackend(IReadOnlyList<ScriptedBackend.Frame> frames) : IBackend
 {
-    public sealed record Frame(float Seconds, float X = 100, float Y = 200, int Buttons = 0, KeyCode[]? Keys = null, bool Focused = true, int Width = 540, int Height = 960);
+    /// <param name="Tapped">Buttons (as bits) the window saw go down and up again since the frame before.</param>
+    public sealed record Frame(float Seconds, float X = 100, float Y = 200, int Buttons = 0, KeyCode[]? Keys = null, bool Focused = true, int Width = 540, int Height = 960, int Tapped = 0);
 
     private int _next;
 
@@ -17,6 +18,7 @@ internal sealed class ScriptedBackend(IReadOnlyList<ScriptedBackend.Frame> frame
         input.PointerX = frame.X;
         input.PointerY = frame.Y;
         input.Buttons = frame.Buttons;
+        input.Pressed = input.Released = frame.Tapped;
         input.Keys.Clear();
         input.Keys.UnionWith(frame.Keys ?? []);
         input.Focused = frame.Focused;

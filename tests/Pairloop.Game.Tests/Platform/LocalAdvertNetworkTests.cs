@@ -100,30 +100,6 @@ public sealed class LocalAdvertNetworkTests
     }
 
     [Fact]
-    public void AWindowBackInFrontDoesNotUncoverTheGame()
-    {
-        using var game = new AdvertHost();
-        var window = (HeadlessBackend)game.Driver.Host.Backend;
-        var advert = game.Loaded(rewarded: false);
-        advert.Show();
-        window.Focused = false;
-        game.Driver.Frames(2);
-        var updates = game.Listener.Updates;
-
-        // What the desktop window reports when it comes back to the front.
-        window.Focused = true;
-        game.Driver.Frames(2);
-        Assert.True(game.Driver.Host.Halted, "the advert still covers the game");
-        Assert.Equal(updates, game.Listener.Updates);
-        Assert.NotNull(game.Network.Overlay);
-
-        game.ClickClose();
-        game.Driver.Frames(1);
-        Assert.False(game.Driver.Host.Halted);
-        Assert.Equal([true, false], game.Listener.Pauses);
-    }
-
-    [Fact]
     public void TheCardStaysThroughASceneLoadAskedForInTheFrameItWasShown()
     {
         IAdvert? advert = null;

@@ -135,15 +135,17 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void WithoutAKey_NothingConnects_AndTheLogSaysSo()
+    public void WithoutAKey_NothingConnects_AndTheLogSaysSoOncePerRun()
     {
         using var run = new StartupGame(apiKey: null);
         run.Game.Frames(1);
         run.Game.Driver.Host.Paused = true;
         run.Game.Driver.Host.Paused = false;
+        SceneManager.LoadScene(Scenes.Game);
+        run.Game.Frames(2);
 
         Assert.Empty(run.Services.Attribution.ConnectedKeys);
-        Assert.Equal([NoAttributionKey, NoAttributionKey], run.Log.Lines(l => l.StartsWith("Attribution")));
+        Assert.Equal([NoAttributionKey], run.Log.Lines(l => l.StartsWith("Attribution")));
     }
 
     [Theory]
@@ -204,42 +206,6 @@ public sealed class StartupTests
             Log.Dispose();
             Game.Dispose();
             Services.Dispose();
-        }
-    }
-
-    /// <summary>What the game writes to its log while this is alive.</summary>
-    private sealed class LogLines : IDisposable
-    {
-        private readonly TextWriter _original = Console.Out;
-        private readonly bool _echo = global::Pairloop.Engine.Log.ToConsole;
-        private readonly StringWriter _text = new();
-        private readonly TextWriter _captured;
-
-        public LogLines()
-        {
-            // The synchronised writer locks itself around every call; reading takes the same lock.
-            _captured = TextWriter.Synchronized(_text);
-            Console.SetOut(_captured);
-            global::Pairloop.Engine.Log.ToConsole = true;
-        }
-
-        public string Text
-        {
-            get
-            {
-                lock (_captured)
-                {
-                    return _text.ToString();
-                }
-            }
-        }
-
-        public List<string> Lines(Func<string, bool> which) => [.. Text.Split(Environment.NewLine).Where(which)];
-
-        public void Dispose()
-        {
-            Console.SetOut(_original);
-            global::Pairloop.Engine.Log.ToConsole = _echo;
         }
     }
 }
