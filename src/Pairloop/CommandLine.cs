@@ -164,7 +164,27 @@ public static class CommandLine
         Description = "Show every prop model and power-up prop turning in a grid, to check them by eye (B or arrows: background, D: dissolve).",
     };
 
+    private static readonly Option<string?> s_record = new("--record")
+    {
+        Description = "Write this run's replay to FILE (by default every game run is kept as last-run.replay in the data folder, the one before as last-run.1.replay). With --replay: play that run again and record it afresh, with the state this build reaches.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> s_replay = new("--replay")
+    {
+        Description = "Play a recorded run back exactly, in the window (Space pauses, 1, 2 and 4 set the speed) or with --headless; it stops with exit code 1 at the first frame where the game differs from the recording.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<bool> s_partial = new("--partial")
+    {
+        Description = "With --replay: play a replay whose run never finished writing it (it crashed or was killed), up to its last whole block.",
+    };
+
     private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Backgrounds.Count);
+
+    /// <summary>What a replay brings along itself: none of these may be given with --replay.</summary>
+    private static readonly Option[] s_decidedByReplay = [s_seed, s_level, s_mechanic, s_resetProgress, s_autoplay, s_stopAtLevel, s_config, s_ads, s_window, s_exportDir, s_demo, s_gallery, s_galleryBackground, s_screenshot];
 
     /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
     public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)
@@ -198,6 +218,11 @@ public static class CommandLine
             error.WriteLine($"pairloop: --stop-at-level must be above --level ({start}), not {stop} (see --help)");
             return BadArgumentExitCode;
         }
+        if (ReplayConflict(result) is { } conflict)
+        {
+            error.WriteLine($"pairloop: {conflict} (see --help)");
+            return BadArgumentExitCode;
+        }
         var window = result.GetValue(s_window);
         options = new LaunchOptions
         {
@@ -223,9 +248,39 @@ public static class CommandLine
             ExportFolder = result.GetValue(s_exportDir) is { Length: > 0 } exportDir ? Path.GetFullPath(exportDir) : null,
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
             GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
+            RecordPath = result.GetValue(s_record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
+            ReplayPath = result.GetValue(s_replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
+            ReplayPartial = result.GetValue(s_partial),
         };
         return 0;
     }
+
+    /// <summary>An option that cannot go with the others given, in words; null when they fit together.</summary>
+    private static string? ReplayConflict(ParseResult result)
+    {
+        if (!Given(result, s_replay))
+        {
+            if (Given(result, s_partial))
+            {
+                return "--partial goes with --replay FILE";
+            }
+            if (Given(result, s_record) && (Given(result, s_demo) || Given(result, s_gallery) || Given(result, s_galleryBackground)))
+            {
+                return "--record records the game, not a demo or the gallery";
+            }
+            return null;
+        }
+        foreach (var option in s_decidedByReplay)
+        {
+            if (Given(result, option))
+            {
+                return $"--replay plays the recorded run as it was: it takes no {option.Name}";
+            }
+        }
+        return null;
+    }
+
+    private static bool Given(ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
     private static RootCommand Build()
     {
@@ -252,6 +307,9 @@ public static class CommandLine
             s_galleryBackground,
             s_balanceWorker,
             BalanceCommand.Build(),
+            s_record,
+            s_replay,
+            s_partial,
         };
         // A command of its own, so that the game without one is not taken for a missing subcommand; Parse acts on both.
         root.SetAction(static _ => 0);

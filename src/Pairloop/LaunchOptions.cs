@@ -69,4 +69,13 @@ public sealed record LaunchOptions
 
     /// <summary>Every drawn shape is written here as an OBJ file.</summary>
     public string? ExportFolder { get; init; }
+
+    /// <summary>Where this run's replay goes; null for last-run.replay in the data folder.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Play a replay that was cut off, up to its last whole block.</summary>
+    public bool ReplayPartial { get; init; }
 }

@@ -17,10 +17,14 @@ public static class Runner
 
     public static int Run(LaunchOptions options)
     {
-        GameConfig config;
+        // A replay brings the settings its run played with: config.json is for new runs.
+        var config = GameConfig.Defaults;
         try
         {
-            config = GameConfigFile.Load(options.ConfigFile);
+            if (options.ReplayPath is null)
+            {
+                config = GameConfigFile.Load(options.ConfigFile);
+            }
         }
         catch (GameConfigException e)
         {
@@ -44,6 +48,10 @@ public static class Runner
         {
             return BalanceWorker.Run(Console.In, Console.Out);
         }
+        if (options.ReplayPath is { } replay)
+        {
+            return PlayBack(options, replay);
+        }
         if (options.ResetProgress)
         {
             new SettingsStore(options.DataFolder).SetAside("reset");
@@ -55,6 +63,18 @@ public static class Runner
             Console.Out.WriteLine(ReportLine(report));
         }
         return exitCode;
+    }
+
+    /// <summary>A recorded run played back; its own settings replace config.json's.</summary>
+    private static int PlayBack(LaunchOptions options, string path)
+    {
+        var outcome = ReplayRunner.Run(options, path);
+        (outcome.ExitCode == ReplayRunner.BadReplayExitCode ? Console.Error : Console.Out).WriteLine(outcome.Line);
+        if (outcome.Report is { } report)
+        {
+            Console.Out.WriteLine(ReportLine(report));
+        }
+        return outcome.ExitCode;
     }
 
     private static int Play(LaunchOptions options, GameConfig config, out GameReport? report)
@@ -85,19 +105,12 @@ public static class Runner
         }
         // The game's own pause, P or the window going to the background; the demos and the gallery just stop meanwhile.
         using var pause = options.Gallery || options.Demo is not null ? null : new PauseScreen(host);
-        if (backend is Pairloop.Engine.Raylib.RaylibBackend window)
+        if (pause is null)
         {
-            window.FocusChanged = pause is null ? focused => host.Paused = !focused : focused =>
-            {
-                // Coming back leaves the card up: a click or P goes on.
-                if (!focused)
-                {
-                    pause.Pause();
-                }
-            };
+            host.FocusChanged += focused => host.Paused = !focused;
         }
         // Disposed before the host, so the analytics are written out while the log is still open.
-        using var services = ServiceSet.Local(config, host, options.AdvertsOn, options.Seed);
+        using var services = ServiceSet.Local(config, host, options.AdvertsOn);
         GameServices.Use(services);
         // As the level picker would: stored before the scene first loads.
         if (options.Level is { } level)
@@ -110,6 +123,9 @@ public static class Runner
             UnlockScreens.MechanicChosenForRun = true;
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
+        // Disposed first: a run that fails on the way still leaves a replay that ends where it failed.
+        using var recorder = options.Demo is null && !options.Gallery ? RunRecording.Start(options, config, host.Seed) : null;
+        host.Observer = recorder;
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host, AutoplayPlayer.Hands(options.AutoplayStyle, options.Seed ?? 1)) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
@@ -125,6 +141,7 @@ public static class Runner
             };
         }
         host.Run(options.Frames);
+        recorder?.Finish();
         if (backend is Pairloop.Engine.Raylib.RaylibBackend shown)
         {
             WindowMemory.Write(options.DataFolder, shown.WindowedSize);
@@ -146,7 +163,7 @@ public static class Runner
             : $"pairloop: --mechanic {CommandLine.MechanicNames[mechanic]} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
     }
 
-    private static string ReportLine(GameReport report)
+    internal static string ReportLine(GameReport report)
     {
         using var buffer = new MemoryStream();
         using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
@@ -164,11 +181,11 @@ public static class Runner
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static IBackend CreateBackend(LaunchOptions options)
+    internal static IBackend CreateBackend(LaunchOptions options)
     {
         if (options.Headless)
         {
-            return new HeadlessBackend();
+            return new HeadlessBackend(options.WindowWidth ?? Screen.DefaultWidth, options.WindowHeight ?? Screen.DefaultHeight);
         }
         var defaults = new Pairloop.Engine.Raylib.WindowOptions();
         // Asked for, else as the player left it, else the default.
