@@ -15,7 +15,11 @@ internal sealed class FrameTimer(int warmUpFrames)
     private long _workStart;
     private int _started;
 
-    /// <summary>Seconds since the previous mark (0 the first time); starts the frame's work clock.</summary>
+    /// <summary>
+    /// Seconds since the previous mark (0 the first time), in whole microseconds: finer than any frame
+    /// needs, and a replay keeps such a time in two or three bytes instead of a float's four. Starts the
+    /// frame's work clock.
+    /// </summary>
     public float Mark()
     {
         var now = Stopwatch.GetTimestamp();
@@ -29,7 +33,7 @@ internal sealed class FrameTimer(int warmUpFrames)
         var elapsed = Stopwatch.GetElapsedTime(_last, now);
         _last = now;
         _frames.Add(elapsed.TotalMilliseconds);
-        return (float)elapsed.TotalSeconds;
+        return (float)(Math.Round(elapsed.TotalMicroseconds) / 1e6);
     }
 
     /// <summary>The frame is shown: its work ends here, before any wait for the next one.</summary>

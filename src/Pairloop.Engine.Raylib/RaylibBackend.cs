@@ -7,8 +7,11 @@ namespace Pairloop.Engine.Raylib;
 /// The desktop backend: a resizable, high-DPI aware window with vsync (and a cap at the display's refresh
 /// rate where vsync does not hold) and 4x multisampling, the scene and the UI drawn into it, mouse and
 /// keyboard read from it and sound played through raylib. F11 or
-/// Alt+Enter switches between a window and the whole screen. When the window loses focus (or is
-/// minimised) the attached host pauses, and resumes when it comes back. Closing the window ends the run.
+/// Alt+Enter switches between a window and the whole screen. The window never gets smaller than its
+/// minimum, and keeps its last size as a window (not on the whole screen) for whoever wants to remember
+/// it. Every button press and release the window reports counts, also a press and release between two
+/// frames (<see cref="ButtonEvents"/>). Whether the window is in front (focused, not minimised) goes to
+/// the host with the input (<see cref="InputState.Focused"/>). Closing the window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -19,7 +22,7 @@ public sealed class RaylibBackend : IBackend
     private UiRenderer? _ui;
     private AudioPlayer? _audio;
     private MultisampleTarget? _multisample;
-    private bool _focused;
+    private (int Width, int Height) _windowedSize;
     private int _framesDrawn;
     private bool _open;
     private long _steadyAllocations;
@@ -27,8 +30,11 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(WindowOptions options) => _options = options;
 
-    /// <summary>The host to pause while the window is in the background.</summary>
-    public GameHost? Host { get; set; }
+    /// <summary>A short line shown in the window's bottom-left corner over everything (a replay's "Replay 2x"); null for none.</summary>
+    public string? Badge { get; set; }
+
+    /// <summary>The window's size in screen units the last time it was a window of its own (not the whole screen, not minimised).</summary>
+    public (int Width, int Height) WindowedSize => _windowedSize;
 
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
@@ -41,14 +47,21 @@ public sealed class RaylibBackend : IBackend
         _multisample = smooth ? MultisampleTarget.TryCreate(_options.Samples) : null;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         RL.SetConfigFlags(smooth && _multisample is null ? flags | ConfigFlags.Msaa4xHint : flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        var (width, height) = _options.OpeningSize;
+        RL.InitWindow(width, height, _options.Title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display? DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "').");
         }
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 180);
+        ButtonEvents.Install();
+        RL.SetWindowMinSize(_options.MinimumWidth, _options.MinimumHeight);
+        if ((width, height) != (_options.Width, _options.Height))
+        {
+            Log.Write($"A window of {_options.Width} x {_options.Height} is too small to play in: it opens at {width} x {height}.");
+        }
+        _windowedSize = (width, height);
         WindowIcon.Set(_options.IconPath ?? DefaultIconPath());
         if (_options.Fullscreen)
         {
@@ -57,7 +70,6 @@ public sealed class RaylibBackend : IBackend
         _scene = new SceneRenderer();
         _ui = new UiRenderer(_options.FontPath ?? DefaultFontPath(), _scene.Textures);
         _audio = new AudioPlayer();
-        _focused = RL.IsWindowFocused();
         _pacer = new FramePacer(RefreshRate());
         Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(!smooth ? "with one sample per pixel" : _multisample is null ? "with the window's multisampling" : $"off-screen with {_options.Samples} samples per pixel")}, at most {_pacer.FramesPerSecond} frames a second.");
         Screen.Set(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -87,7 +99,10 @@ public sealed class RaylibBackend : IBackend
         {
             RL.ToggleBorderlessWindowed();
         }
-        FollowFocus();
+        if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode) && !RL.IsWindowMinimized())
+        {
+            KeepAtLeastMinimum();
+        }
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         Screen.Set(width, height);
@@ -98,8 +113,11 @@ public sealed class RaylibBackend : IBackend
         input.Buttons = (RL.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Right) ? 2 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
+        // The changes the window reported since the last frame, also those that came and went in between.
+        (input.Pressed, input.Released) = ButtonEvents.Take();
         input.Keys.Clear();
         KeyMap.ReadHeld(input.Keys);
+        input.Focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         CountAllocations(allocatedBefore);
         return seconds;
     }
@@ -111,6 +129,10 @@ public sealed class RaylibBackend : IBackend
         var offscreen = _multisample is not null && _multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight());
         _scene!.Draw(scene);
         _ui!.Draw(scene, PixelsPerPoint());
+        if (Badge is { } badge)
+        {
+            BadgePainter.Draw(badge);
+        }
         if (offscreen)
         {
             Rlgl.DrawRenderBatchActive();
@@ -127,6 +149,21 @@ public sealed class RaylibBackend : IBackend
         CountAllocations(allocatedBefore);
         _timer.WorkDone();
         _pacer!.Wait();
+    }
+
+    /// <summary>
+    /// Notes the window's size, and puts it back to its minimum when something made it smaller: the
+    /// window manager is asked not to, but not every desktop has one that listens.
+    /// </summary>
+    private void KeepAtLeastMinimum()
+    {
+        var size = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        var allowed = (Math.Max(size.Item1, _options.MinimumWidth), Math.Max(size.Item2, _options.MinimumHeight));
+        if (allowed != size)
+        {
+            RL.SetWindowSize(allowed.Item1, allowed.Item2);
+        }
+        _windowedSize = allowed;
     }
 
     /// <summary>Managed bytes the backend itself allocated, once the first frames have filled its caches.</summary>
@@ -156,24 +193,6 @@ public sealed class RaylibBackend : IBackend
     {
         var points = RL.GetScreenWidth();
         return points > 0 ? RL.GetRenderWidth() / (float)points : 1f;
-    }
-
-    private void FollowFocus()
-    {
-        var focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
-        if (focused == _focused)
-        {
-            return;
-        }
-        _focused = focused;
-        if (Host is { } host)
-        {
-            host.Paused = !focused;
-        }
-        else
-        {
-            Application.SetPaused(!focused);
-        }
     }
 
     public void Dispose()

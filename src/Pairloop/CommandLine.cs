@@ -1,6 +1,8 @@
 using System.CommandLine;
+using Pairloop.Balance;
 using Pairloop.Demos;
 using Pairloop.Game.Art;
+using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
 
 namespace Pairloop;
@@ -32,7 +34,7 @@ public static class CommandLine
 
     private static readonly Option<int?> s_mechanic = new("--mechanic")
     {
-        Description = "Play with this mechanic: drawing, slicing or blackhole.",
+        Description = $"Play the whole run with this mechanic: drawing, slicing (from level {UIManager.SlicingLevel}) or blackhole (from level {UIManager.BlackHoleLevel}, or once unlocked by a video); refused while it is still locked at the level the run starts at.",
         HelpName = "drawing|slicing|blackhole",
         CustomParser = result =>
         {
@@ -58,10 +60,37 @@ public static class CommandLine
         HelpName = "DIR",
     };
 
-    private static readonly Option<bool> s_autoplay = new("--autoplay")
+    /// <summary>The player names of --autoplay and --player, in the order of <see cref="AutoplayStyle"/>.</summary>
+    public static readonly string[] PlayerNames = ["expert", "human"];
+
+    /// <summary>The player of that name, or null.</summary>
+    public static AutoplayStyle? FindPlayer(string name)
     {
-        Description = "Let the computer play: it draws loops around pairs through the pointer, as a player would.",
+        var index = Array.IndexOf(PlayerNames, name);
+        return index < 0 ? null : (AutoplayStyle)index;
+    }
+
+    private static readonly Option<AutoplayStyle?> s_autoplay = new("--autoplay")
+    {
+        Description = "Let the computer play through the pointer, as a player would: the expert (the default) or a human-paced player.",
+        HelpName = "expert|human",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = result =>
+        {
+            if (result.Tokens.Count == 0)
+            {
+                return AutoplayStyle.Expert;
+            }
+            if (FindPlayer(result.Tokens[0].Value) is not { } player)
+            {
+                result.AddError($"--autoplay takes expert or human, not '{result.Tokens[0].Value}'.");
+                return null;
+            }
+            return player;
+        },
     };
+
+    private static readonly Option<bool> s_balanceWorker = new(WorkerPool.WorkerOption) { Hidden = true };
 
     private static readonly Option<int?> s_stopAtLevel = WholeNumber("--stop-at-level",
         $"End the run once the stored level reaches N (2 to {LevelCatalogue.PastLastLevel}; {LevelCatalogue.PastLastLevel} follows the last level), for instance with --autoplay.",
@@ -72,15 +101,13 @@ public static class CommandLine
         Description = "At exit, print where the game stands as one JSON line (the last line of the output).",
     };
 
-    private const int MinimumWindowSide = 180;
-
     private static readonly string DefaultWindow = $"{Screen.DefaultWidth}x{Screen.DefaultHeight}";
 
     private static readonly string DemoNames = string.Join(", ", DemoRegistry.All.Select(static demo => demo.Name));
 
     private static readonly Option<(int Width, int Height)?> s_window = new("--window")
     {
-        Description = $"Window size in pixels, such as {DefaultWindow} (the default).",
+        Description = $"Window size in pixels, such as {DefaultWindow} (the default; without this option the window opens at the size it was last left at). A side under {Screen.MinimumWidth}x{Screen.MinimumHeight} is raised to it.",
         HelpName = "WxH",
         CustomParser = result =>
         {
@@ -88,9 +115,9 @@ public static class CommandLine
             var parts = text.Split('x', 'X');
             if (parts.Length != 2 || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width) ||
                 !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height) ||
-                width < MinimumWindowSide || height < MinimumWindowSide || width > 16384 || height > 16384)
+                width < 1 || height < 1 || width > 16384 || height > 16384)
             {
-                result.AddError($"--window takes a size like {DefaultWindow}, each side from {MinimumWindowSide} to 16384, not '{text}'.");
+                result.AddError($"--window takes a size like {DefaultWindow}, each side from 1 to 16384, not '{text}'.");
                 return null;
             }
             return (width, height);
@@ -154,7 +181,27 @@ public static class CommandLine
         Description = "Show every prop model and power-up prop turning in a grid, to check them by eye (B or arrows: background, D: dissolve).",
     };
 
+    private static readonly Option<string?> s_record = new("--record")
+    {
+        Description = "Write this run's replay to FILE (by default every game run is kept as last-run.replay in the data folder, the one before as last-run.1.replay). With --replay: play that run again and record it afresh, with the state this build reaches.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> s_replay = new("--replay")
+    {
+        Description = "Play a recorded run back exactly, in the window (Space pauses, 1, 2 and 4 set the speed) or with --headless; it stops with exit code 1 at the first frame where the game differs from the recording.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<bool> s_partial = new("--partial")
+    {
+        Description = "With --replay: play a replay whose run never finished writing it (it crashed or was killed), up to its last whole block.",
+    };
+
     private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Backgrounds.Count);
+
+    /// <summary>What a replay brings along itself: none of these may be given with --replay.</summary>
+    private static readonly Option[] s_decidedByReplay = [s_seed, s_level, s_mechanic, s_resetProgress, s_autoplay, s_stopAtLevel, s_config, s_ads, s_window, s_exportDir, s_demo, s_gallery, s_galleryBackground, s_screenshot];
 
     /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
     public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)
@@ -167,10 +214,15 @@ public static class CommandLine
             error.WriteLine($"pairloop: {result.Errors[0].Message} (see --help)");
             return BadArgumentExitCode;
         }
-        if (result.Action is not null)
+        if (result.Action is not null && result.Action != result.CommandResult.Command.Action)
         {
             // --help or --version: print and stop.
             return result.Invoke();
+        }
+        if (result.CommandResult.Command.Name == BalanceCommand.Name)
+        {
+            options = new LaunchOptions { Balance = BalanceCommand.Options(result) };
+            return 0;
         }
         var screenshot = result.GetValue(s_screenshot);
         if (screenshot is not null && (result.GetValue(s_frames) is null || result.GetValue(s_headless)))
@@ -181,6 +233,11 @@ public static class CommandLine
         if (result.GetValue(s_stopAtLevel) is { } stop && result.GetValue(s_level) is { } start && stop <= start)
         {
             error.WriteLine($"pairloop: --stop-at-level must be above --level ({start}), not {stop} (see --help)");
+            return BadArgumentExitCode;
+        }
+        if (ReplayConflict(result) is { } conflict)
+        {
+            error.WriteLine($"pairloop: {conflict} (see --help)");
             return BadArgumentExitCode;
         }
         var window = result.GetValue(s_window);
@@ -202,14 +259,46 @@ public static class CommandLine
             Mechanic = result.GetValue(s_mechanic),
             ResetProgress = result.GetValue(s_resetProgress),
             Report = result.GetValue(s_report),
-            Autoplay = result.GetValue(s_autoplay),
+            Autoplay = result.GetValue(s_autoplay) is not null,
+            AutoplayStyle = result.GetValue(s_autoplay) ?? AutoplayStyle.Expert,
+            BalanceWorker = result.GetValue(s_balanceWorker),
             StopAtLevel = result.GetValue(s_stopAtLevel),
             ExportFolder = result.GetValue(s_exportDir) is { Length: > 0 } exportDir ? Path.GetFullPath(exportDir) : null,
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
             GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
+            RecordPath = result.GetValue(s_record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
+            ReplayPath = result.GetValue(s_replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
+            ReplayPartial = result.GetValue(s_partial),
         };
         return 0;
     }
+
+    /// <summary>An option that cannot go with the others given, in words; null when they fit together.</summary>
+    private static string? ReplayConflict(ParseResult result)
+    {
+        if (!Given(result, s_replay))
+        {
+            if (Given(result, s_partial))
+            {
+                return "--partial goes with --replay FILE";
+            }
+            if (Given(result, s_record) && (Given(result, s_demo) || Given(result, s_gallery) || Given(result, s_galleryBackground)))
+            {
+                return "--record records the game, not a demo or the gallery";
+            }
+            return null;
+        }
+        foreach (var option in s_decidedByReplay)
+        {
+            if (Given(result, option))
+            {
+                return $"--replay plays the recorded run as it was: it takes no {option.Name}";
+            }
+        }
+        return null;
+    }
+
+    private static bool Given(ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
     private static RootCommand Build()
     {
@@ -235,7 +324,14 @@ public static class CommandLine
             s_exportDir,
             s_gallery,
             s_galleryBackground,
+            s_balanceWorker,
+            BalanceCommand.Build(),
+            s_record,
+            s_replay,
+            s_partial,
         };
+        // A command of its own, so that the game without one is not taken for a missing subcommand; Parse acts on both.
+        root.SetAction(static _ => 0);
         return root;
     }
 

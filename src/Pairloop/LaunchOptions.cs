@@ -1,4 +1,6 @@
+using Pairloop.Balance;
 using Pairloop.Demos;
+using Pairloop.Game.Autoplay;
 
 namespace Pairloop;
 
@@ -56,9 +58,27 @@ public sealed record LaunchOptions
     /// <summary>The computer plays the running level through the pointer.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Whom the computer plays like, with <see cref="Autoplay"/>.</summary>
+    public AutoplayStyle AutoplayStyle { get; init; }
+
+    /// <summary>The balance command: runs to play and a report to write, instead of the game.</summary>
+    public BalanceOptions? Balance { get; init; }
+
+    /// <summary>Play the runs read from the input, one result line each: a worker of the balance command.</summary>
+    public bool BalanceWorker { get; init; }
+
     /// <summary>The run ends once the stored level reaches this number; null runs on.</summary>
     public int? StopAtLevel { get; init; }
 
     /// <summary>Every drawn shape is written here as an OBJ file.</summary>
     public string? ExportFolder { get; init; }
+
+    /// <summary>Where this run's replay goes; null for last-run.replay in the data folder.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Play a replay that was cut off, up to its last whole block.</summary>
+    public bool ReplayPartial { get; init; }
 }

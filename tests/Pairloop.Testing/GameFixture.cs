@@ -23,7 +23,9 @@ public sealed class GameFixture : IDisposable
     /// not cover the level; a flag among <paramref name="keys"/> wins.
     /// </param>
     /// <param name="frameSeconds">The fixed frame time, to play the level at another frame rate.</param>
-    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true, float frameSeconds = Frame, params (string Key, int Value)[] keys)
+    /// <param name="window">The window's size in pixels; the default portrait window when null.</param>
+    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true,
+        float frameSeconds = Frame, (int Width, int Height)? window = null, params (string Key, int Value)[] keys)
     {
         Folder = Directory.CreateTempSubdirectory("pairloop-game-").FullName;
         var store = new SettingsStore(Folder);
@@ -51,11 +53,12 @@ public sealed class GameFixture : IDisposable
         {
             SceneManager.Register(Scenes.Game, static () =>
             {
-                RunBegunAlready();
+                OnceSelectionMenu.OfferedAlready();
                 GameScene.Build();
             });
         }
-        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, frameSeconds);
+        var (width, height) = window ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, frameSeconds, width, height);
     }
 
     public string Folder { get; }
@@ -114,17 +117,15 @@ public sealed class GameFixture : IDisposable
 
     public int Stored(string key) => Store.GetInt(key);
 
-    /// <summary>A menu opener that has had its turn, so the scene's own copy stands down as in a later load.</summary>
-    private static void RunBegunAlready()
+    /// <summary>
+    /// The desktop's own advert network on this game's host, in place of the services' adverts. Call it
+    /// before the first frame, so that the advert manager starts with it.
+    /// </summary>
+    public LocalAdvertNetwork UseLocalAdverts(AdvertNetworkSettings settings)
     {
-        if (OnceSelectionMenu.Instance.Exists())
-        {
-            return;
-        }
-        var opener = new GameObject("EarlierOnceSelectionMenu");
-        var spentMenu = new GameObject("EarlierMenu", opener.Transform);
-        spentMenu.SetActive(false);
-        opener.AddComponent<OnceSelectionMenu>().selectionMenu = spentMenu;
+        var network = new LocalAdvertNetwork(settings, Driver.Host, seed: 1);
+        GameServices.Use(GameServices.Current with { Adverts = network });
+        return network;
     }
 
     public void Dispose()

@@ -2,7 +2,7 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// Drives a headless game from a test or a scripted player: step frames or seconds at the fixed frame
-/// time, press, move and release the pointer at a pixel, press a key for one frame.
+/// time, press, move and release the pointer at a pixel, tap within one frame, press a key for one frame.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -14,10 +14,11 @@ public sealed class GameDriver : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>A headless host on a fresh data folder, started and ready to step.</summary>
-    public static GameDriver StartHeadless(string dataFolder, int? seed = 1, int firstScene = 0, float frameSeconds = HeadlessBackend.DefaultFrameSeconds)
+    /// <summary>A headless host on a fresh data folder, started and ready to step, with a window of the given size.</summary>
+    public static GameDriver StartHeadless(string dataFolder, int? seed = 1, int firstScene = 0, float frameSeconds = HeadlessBackend.DefaultFrameSeconds,
+        int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        var host = new GameHost(new HeadlessBackend(frameSeconds: frameSeconds), new HostOptions
+        var host = new GameHost(new HeadlessBackend(width, height, frameSeconds), new HostOptions
         {
             DataFolder = dataFolder,
             Seed = seed,
@@ -71,6 +72,18 @@ public sealed class GameDriver : IDisposable
         PointerDown(x, y);
         Frames(1);
         PointerUp();
+        Frames(1);
+    }
+
+    /// <summary>
+    /// Moves the pointer there and presses and releases the primary button between two frames, as a
+    /// touchpad tap or a quick click on a slow frame: the coming frame sees both, the button never held.
+    /// </summary>
+    public void Tap(float x, float y)
+    {
+        MovePointer(x, y);
+        Input.Script.Pressed |= 1;
+        Input.Script.Released |= 1;
         Frames(1);
     }
 

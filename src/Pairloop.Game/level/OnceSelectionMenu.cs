@@ -4,8 +4,8 @@ namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Offers the mechanic menu once per run, at the first scene load: the first copy survives every reload
-/// and later copies remove themselves at creation. A level that opens with an announcement keeps the
-/// announcement to itself.
+/// and later copies remove themselves at creation. A run that begins at one of the nine announcement
+/// levels is not offered the menu, whether or not the announcement is still due there.
 /// </summary>
 public sealed class OnceSelectionMenu : Behaviour
 {
@@ -18,10 +18,6 @@ public sealed class OnceSelectionMenu : Behaviour
     /// <summary>"CurrentLevel" as read at start.</summary>
     public int currentLevel;
 
-    // Whether this load's level announces something. Taken at creation, before the announcement's
-    // own start has written its flag.
-    private bool announcementDue;
-
     protected override void Awake()
     {
         if (Instance.Exists() && Instance != this)
@@ -33,8 +29,6 @@ public sealed class OnceSelectionMenu : Behaviour
         }
         DontDestroyOnLoad(GameObject);
         Instance = this;
-        var level = Store.GetInt(ProgressKeys.CurrentLevel);
-        announcementDue = UnlockScreens.FlagOf(level) is { } flag && Store.GetInt(flag) == 0;
     }
 
     protected override void Start()
@@ -42,11 +36,25 @@ public sealed class OnceSelectionMenu : Behaviour
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
         Log.Write(currentLevel.ToString(CultureInfo.InvariantCulture) + "Level");
         // Past the last level the finished screen is the whole scene: no mechanic to choose.
-        if (announcementDue || LevelManager.get is { } levels && levels.IsBeyondLastLevel(currentLevel))
+        if (UnlockScreens.FlagOf(currentLevel) is not null || LevelManager.get is { } levels && levels.IsBeyondLastLevel(currentLevel))
         {
             return;
         }
-        selectionMenu.SetActive(true);
+        DialogQueue.Open(selectionMenu);
+    }
+
+    /// <summary>
+    /// Makes a copy that has had its turn, so the scene's own copy stands down as at a later load: for a
+    /// run that starts straight in a level, as after the menu. Called while the scene is being built.
+    /// </summary>
+    public static void OfferedAlready()
+    {
+        if (Instance.Exists())
+        {
+            return;
+        }
+        // Awake makes it the surviving instance; disabled, it never starts, as one that started long ago.
+        new GameObject("EarlierOnceSelectionMenu").AddComponent<OnceSelectionMenu>().Enabled = false;
     }
 
     protected override void OnDestroy()

@@ -8,8 +8,8 @@ namespace Pairloop.Game.Matching;
 /// marks the first prop it meets (moving it to the marked layer, so the next frame's sweep passes through
 /// it) and collects the power-up props under the pointer at once. At release two marked props of one kind
 /// are removed, every marked prop gets its layer back, and a swipe of 100 pixels or more from press to
-/// release spends one move. A slice effect follows the pointer and a slow sphere stands where the swipe
-/// first met the ground.
+/// release spends one move; the gesture feedback answers the swipe. A slice effect follows the pointer
+/// and a slow sphere stands where the swipe first met the ground.
 /// </summary>
 /// <remarks>
 /// The swipe keeps its own hit list instead of a pair collector. A prop already being removed is passed
@@ -67,6 +67,9 @@ public sealed class DestroyPairSlicing : Behaviour
     /// <summary>The props marked during the current swipe, in hit order; emptied at every release.</summary>
     public List<GameObject> hitPropList = [];
 
+    // Every prop this swipe moved to the marked layer, those on their way out included.
+    private readonly List<GameObject> marked = [];
+
     private bool once;
     private bool once2;
     private Vector3 startPos;
@@ -90,6 +93,9 @@ public sealed class DestroyPairSlicing : Behaviour
 
     /// <summary>Played on <see cref="slicingSound"/> whenever the swipe marks a prop.</summary>
     public AudioClip? hitSound;
+
+    /// <summary>The blade's path; at release the gesture feedback takes it over to answer the swipe.</summary>
+    public SliceTrail? trail;
 
     protected override void Update()
     {
@@ -126,6 +132,13 @@ public sealed class DestroyPairSlicing : Behaviour
     private void Press(Vector3 pointer)
     {
         buttonDown = true;
+        // The box gives the last swipe's props their layer back at its first physics step, which a
+        // press in the very next frame can come before: every swipe starts with nothing marked.
+        foreach (var prop in marked)
+        {
+            RestorePropLayer.Unmark(prop);
+        }
+        marked.Clear();
         changeAllLayersBackBox.SetActive(false);
         SetEmission(true);
         if (!once)
@@ -150,14 +163,34 @@ public sealed class DestroyPairSlicing : Behaviour
         {
             game.SpendMove(minusOneEffect);
         }
+        var swiped = buttonDown;
         buttonDown = false;
-        if (hitPropList.Count == 2 && Mover(hitPropList[0]) is { } first && Mover(hitPropList[1]) is { } second &&
-            string.Equals(hitPropList[0].Tag, hitPropList[1].Tag, StringComparison.Ordinal))
+        var outcome = hitPropList.Count switch
         {
-            first.StartDestroy();
-            second.StartDestroy();
+            0 => GestureOutcome.Nothing,
+            1 => GestureOutcome.OnlyOne,
+            2 => string.Equals(hitPropList[0].Tag, hitPropList[1].Tag, StringComparison.Ordinal) ? GestureOutcome.Caught : GestureOutcome.NoMatch,
+            _ => GestureOutcome.TooMany,
+        };
+        if (outcome == GestureOutcome.Caught)
+        {
+            if (Mover(hitPropList[0]) is { } first && Mover(hitPropList[1]) is { } second)
+            {
+                first.StartDestroy();
+                second.StartDestroy();
+            }
+            else
+            {
+                outcome = GestureOutcome.Nothing;
+            }
         }
         hitPropList.Clear();
+        if (swiped && GestureFeedback.Current is { } feedback)
+        {
+            feedback.Begin(Gesture.Swipe, trail?.Ribbon);
+            trail?.Clear();
+            feedback.Answer(outcome);
+        }
         // Its volume meets every marked prop at the next physics step, the removed pair included.
         changeAllLayersBackBox.SetActive(true);
     }
@@ -201,6 +234,7 @@ public sealed class DestroyPairSlicing : Behaviour
     private void Mark(GameObject prop, Vector3 at)
     {
         prop.Layer = Layers.MarkedProps;
+        marked.Add(prop);
         if (prop.GetComponent<MoveObject>() is { isRemoving: true } || hitPropList.Contains(prop))
         {
             return;

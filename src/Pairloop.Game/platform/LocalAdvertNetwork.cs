@@ -2,8 +2,9 @@ namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The desktop's own advert network. A load takes <see cref="AdvertNetworkSettings.LoadSeconds"/> of real
-/// time and fills at <see cref="AdvertNetworkSettings.FillRate"/>; a shown advert covers the window with a
-/// card and a countdown while the game is paused as a phone would pause it, and resumes it when closed.
+/// time and fills at <see cref="AdvertNetworkSettings.FillRate"/>, and one that did not fill is tried again
+/// with a growing wait; a shown advert covers the whole window with a card and a countdown while the game
+/// is paused as a phone would pause it, and resumes it when closed.
 /// The earned-reward and closed call-backs come from a pool thread, as a real service's would.
 /// </summary>
 public sealed class LocalAdvertNetwork : IAdvertService
@@ -17,16 +18,16 @@ public sealed class LocalAdvertNetwork : IAdvertService
     private readonly CallbackQueue _callbacks = new();
     private LocalAdvert? _showing;
 
-    /// <summary>A network for the game run by this host; a seed makes which loads fill repeatable.</summary>
-    public LocalAdvertNetwork(AdvertNetworkSettings settings, GameHost host, int? seed = null)
+    /// <summary>A network for the game run by this host; which loads fill follows from the seed (the run's own, so a run repeats by its seed).</summary>
+    public LocalAdvertNetwork(AdvertNetworkSettings settings, GameHost host, int seed)
     {
         Settings = settings;
         _host = host;
-        _random = seed is { } s ? new Random(s) : new Random();
+        _random = new Random(seed);
     }
 
-    /// <summary>Load time, fill rate and video length.</summary>
-    public AdvertNetworkSettings Settings { get; }
+    /// <summary>Load time, fill rate, video length and waits between tries; a change holds from the next try on.</summary>
+    public AdvertNetworkSettings Settings { get; set; }
 
     /// <summary>The card of the advert being shown; null while none is.</summary>
     internal AdvertOverlay? Overlay { get; private set; }
@@ -63,16 +64,12 @@ public sealed class LocalAdvertNetwork : IAdvertService
         _showing = advert;
         Overlay = new AdvertOverlay(title, Settings.VideoSeconds, rewarded, () => _callbacks.Post(advert.Watched), Dismiss);
         _host.PausedFrame += Tick;
-        _host.FrameEnded += KeepCovered;
         _host.Paused = true;
         Log.Write($"Showing {title.ToLowerInvariant()} {advert.UnitId}.");
         return true;
     }
 
     private void Tick() => Overlay?.Tick(Time.UnscaledDeltaTime);
-
-    /// <summary>The window coming back to the front resumes the game; while an advert covers it, it stays paused.</summary>
-    private void KeepCovered() => _host.Paused = true;
 
     private void Dismiss()
     {
@@ -85,7 +82,6 @@ public sealed class LocalAdvertNetwork : IAdvertService
         Overlay = null;
         _showing = null;
         _host.PausedFrame -= Tick;
-        _host.FrameEnded -= KeepCovered;
         _host.Paused = false;
         _callbacks.Post(advert.RaiseClosed);
     }

@@ -6,8 +6,10 @@ namespace Pairloop.Game.Services;
 /// <summary>
 /// The game's one contact with the advertising service: a rewarded video and an interstitial per level.
 /// A caller says what it wants a video for through one of the request flags; the service's reward
-/// call-back, which may come on any thread, only marks the reward as earned, and the next frame grants
-/// what the raised flag names, on the main thread. With no flag raised the grant is five more moves.
+/// call-back, which may come on any thread, is handed to the frame loop, which marks the reward as
+/// earned at the start of the next frame; that frame's update grants what the raised flag names. With
+/// no flag raised the grant is five more moves. A video asked for while none is ready shows a note
+/// instead, so that no advert control ever does nothing.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -19,8 +21,8 @@ public sealed class AdManager : Behaviour
     public bool isSkip;
     public bool unlockBlackHole;
 
-    // Written by the service's thread, read by the frame loop.
-    private volatile bool giveReward;
+    // Set at the start of a frame by the reward call-back, granted in that frame's update.
+    private bool giveReward;
 
     public int freezePowerupCount;
     public int slowDownPowerupCount;
@@ -35,6 +37,9 @@ public sealed class AdManager : Behaviour
     /// <summary>Shown when a two-extra-moves power-up is granted.</summary>
     public GameObject? plus2Effect;
 
+    /// <summary>Shown when a video is asked for and none is ready: "No video right now".</summary>
+    public GameObject? noVideoNote;
+
     /// <summary>"CurrentLevel", read when a reward is granted.</summary>
     public int currentLevel;
 
@@ -43,8 +48,11 @@ public sealed class AdManager : Behaviour
 
     private IInterstitialAdvert? interstitial;
 
-    /// <summary>True between the reward call-back and the grant in the next frame.</summary>
-    public bool RewardPending => giveReward;
+    /// <summary>True while a rewarded video is ready to show; until then the advert controls show that one is loading.</summary>
+    public bool RewardedReady => rewardedAd is { } advert && advert.IsLoaded();
+
+    /// <summary>False when adverts are switched off for the run: nothing is loading, so the controls show no loading sign.</summary>
+    public static bool AdvertsOn => GameServices.Adverts.CanFill;
 
     protected override void Awake()
     {
@@ -87,12 +95,21 @@ public sealed class AdManager : Behaviour
         ShowRewardBasedVideo();
     }
 
-    /// <summary>Shows the rewarded video if one has loaded; otherwise nothing happens.</summary>
+    /// <summary>
+    /// Shows the rewarded video if one has loaded; otherwise the press is answered with the note that
+    /// there is none, while the service goes on trying to load one.
+    /// </summary>
     public void ShowRewardBasedVideo()
     {
         if (rewardedAd is { } advert && advert.IsLoaded())
         {
             advert.Show();
+        }
+        else if (noVideoNote is { } note)
+        {
+            // Shown afresh at every press, so that each one is answered.
+            note.SetActive(false);
+            note.SetActive(true);
         }
     }
 
@@ -105,7 +122,7 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    /// <summary>Loads the rewarded video again; safe from the service's thread.</summary>
+    /// <summary>Loads the rewarded video again.</summary>
     public void RequestRewardBasedVideo() => rewardedAd?.Load(AdvertRequest.Default);
 
     public void RequestInterstitial()
@@ -114,11 +131,13 @@ public sealed class AdManager : Behaviour
         interstitial.Load(AdvertRequest.Default);
     }
 
-    /// <summary>On the service's thread: only marks the reward; the grant waits for the frame loop.</summary>
-    public void HandleUserEarnedReward(object? sender, AdvertReward reward) => giveReward = true;
+    /// <summary>On the service's thread: the frame loop marks the reward at the start of the next frame.</summary>
+    public void HandleUserEarnedReward(object? sender, AdvertReward reward) => CallbackInbox.Post(OutsideCalls.AdvertReward, MarkReward);
 
-    /// <summary>On the service's thread: the next video starts loading at once.</summary>
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => RequestRewardBasedVideo();
+    /// <summary>On the service's thread: the next video starts loading at the start of the next frame.</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args) => CallbackInbox.Post(OutsideCalls.AdvertClosed, RequestRewardBasedVideo);
+
+    private void MarkReward() => giveReward = true;
 
     protected override void Update()
     {

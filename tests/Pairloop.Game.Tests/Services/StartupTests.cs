@@ -60,6 +60,7 @@ public sealed class StartupTests
         OnAnotherThread(() => run.Services.Social.SetGameShown(false));
 
         OnAnotherThread(() => run.Services.Social.FinishInitialize(succeeded));
+        run.Game.Frames(1);
 
         // A started SDK still covers the game until it says otherwise; one that failed never will, so play resumes.
         Assert.Equal(timeScaleAfter, Time.TimeScale);
@@ -134,15 +135,17 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void WithoutAKey_NothingConnects_AndTheLogSaysSo()
+    public void WithoutAKey_NothingConnects_AndTheLogSaysSoOncePerRun()
     {
         using var run = new StartupGame(apiKey: null);
         run.Game.Frames(1);
         run.Game.Driver.Host.Paused = true;
         run.Game.Driver.Host.Paused = false;
+        SceneManager.LoadScene(Scenes.Game);
+        run.Game.Frames(2);
 
         Assert.Empty(run.Services.Attribution.ConnectedKeys);
-        Assert.Equal([NoAttributionKey, NoAttributionKey], run.Log.Lines(l => l.StartsWith("Attribution")));
+        Assert.Equal([NoAttributionKey], run.Log.Lines(l => l.StartsWith("Attribution")));
     }
 
     [Theory]
@@ -155,6 +158,7 @@ public sealed class StartupTests
         run.Game.Frames(1);
 
         OnAnotherThread(() => run.Services.Push.SendMessage(sender, "the body stays out of the log"));
+        run.Game.Frames(1);
 
         Assert.Equal([line], run.Log.Lines(l => l.StartsWith("Received")));
         Assert.DoesNotContain("the body", run.Log.Text);
@@ -168,13 +172,14 @@ public sealed class StartupTests
         run.Game.Frames(1);
 
         OnAnotherThread(() => run.Services.Push.SendToken(Token));
+        run.Game.Frames(1);
 
         Assert.Equal([TokenLine], run.Log.Lines(l => l.StartsWith("Received")));
         Assert.DoesNotContain(Token, run.Log.Text);
         Assert.DoesNotContain(Token[..8], run.Log.Text);
     }
 
-    /// <summary>The services call back from their own threads.</summary>
+    /// <summary>The services call back from their own threads; the frame loop acts on it at the start of the next frame.</summary>
     private static void OnAnotherThread(Action callback) => Task.Run(callback).Wait();
 
     /// <summary>The game scene on the service doubles, its log captured from the end of the build on.</summary>
@@ -201,42 +206,6 @@ public sealed class StartupTests
             Log.Dispose();
             Game.Dispose();
             Services.Dispose();
-        }
-    }
-
-    /// <summary>What the game writes to its log while this is alive.</summary>
-    private sealed class LogLines : IDisposable
-    {
-        private readonly TextWriter _original = Console.Out;
-        private readonly bool _echo = global::Pairloop.Engine.Log.ToConsole;
-        private readonly StringWriter _text = new();
-        private readonly TextWriter _captured;
-
-        public LogLines()
-        {
-            // The synchronised writer locks itself around every call; reading takes the same lock.
-            _captured = TextWriter.Synchronized(_text);
-            Console.SetOut(_captured);
-            global::Pairloop.Engine.Log.ToConsole = true;
-        }
-
-        public string Text
-        {
-            get
-            {
-                lock (_captured)
-                {
-                    return _text.ToString();
-                }
-            }
-        }
-
-        public List<string> Lines(Func<string, bool> which) => [.. Text.Split(Environment.NewLine).Where(which)];
-
-        public void Dispose()
-        {
-            Console.SetOut(_original);
-            global::Pairloop.Engine.Log.ToConsole = _echo;
         }
     }
 }
