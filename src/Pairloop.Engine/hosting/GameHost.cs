@@ -38,7 +38,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(options.DataFolder);
         if (options.LogToFile)
         {
-            Log.OpenFile(Path.Combine(options.DataFolder, "pairloop.log"));
+            Log.OpenFile(options.DataFolder);
         }
         GameRandom.Seed(options.Seed);
         Store.Current = new SettingsStore(options.DataFolder);
