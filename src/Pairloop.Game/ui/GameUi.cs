@@ -25,6 +25,7 @@ public sealed class GameUi
     public required AnnouncementsBuilder Announcements { get; init; }
     public required SettingsPanelBuilder Settings { get; init; }
     public required SceneDressingBuilder Dressing { get; init; }
+    public required SaveNotice SaveNotice { get; init; }
 
     /// <summary>Builds the UI on the scene's canvases and screens; the game manager's screens are the ones given.</summary>
     public static GameUi Build(GameSceneUi scene)
@@ -77,6 +78,7 @@ public sealed class GameUi
             Announcements = announcements,
             Settings = settings,
             Dressing = dressing,
+            SaveNotice = SaveNotice.Build(),
         };
     }
 }
