@@ -3,51 +3,71 @@ using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
+using Pairloop.Game.Monkey;
 using Pairloop.Game.Platform;
 
 namespace Pairloop;
 
-/// <summary>Picks a backend, registers the scenes and runs the frame loop.</summary>
+/// <summary>Checks what the run needs, picks a backend, registers the scenes and runs the frame loop.</summary>
 public static class Runner
 {
-    /// <summary>The config file or levels.json cannot be used: the game stops before its window opens.</summary>
-    public const int BadConfigExitCode = 3;
-
     public static int Run(LaunchOptions options)
     {
         GameConfig config;
         try
         {
             config = GameConfigFile.Load(options.ConfigFile);
-        }
-        catch (GameConfigException e)
-        {
-            Console.Error.WriteLine($"pairloop: {e.Message}");
-            return BadConfigExitCode;
-        }
-        try
-        {
             LevelCatalogue.Current = LevelCatalogue.Load(LevelCatalogue.DefaultPath);
         }
-        catch (LevelCatalogueException e)
+        catch (Exception e) when (e is GameConfigException or LevelCatalogueException)
         {
-            Console.Error.WriteLine($"pairloop: {e.Message}");
-            return BadConfigExitCode;
+            Log.Error($"pairloop: {e.Message}");
+            return ExitCodes.BadConfig;
+        }
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Log.Error($"pairloop: {problem}.");
+            return ExitCodes.BadArgument;
+        }
+        if (!options.Headless && Pairloop.Engine.Raylib.DisplayCheck.WhatIsMissing() is { } missing)
+        {
+            Log.Error($"pairloop: the window cannot open: {missing}. --headless runs the game without a window.");
+            return ExitCodes.BadArgument;
         }
         if (options.ResetProgress)
         {
-            new SettingsStore(options.DataFolder).SetAside("reset");
+            try
+            {
+                new SettingsStore(options.DataFolder).SetAside("reset");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"pairloop: --reset-progress cannot set {SettingsStore.FileName} aside in {options.DataFolder}: {e.Message}");
+                return ExitCodes.BadArgument;
+            }
         }
-        var report = Play(options, config);
-        if (report is not null)
+        var outcome = Play(options, config);
+        if (outcome.Report is { } report)
         {
             // Printed once everything is shut down, so that it stays the last line of the output.
             Console.Out.WriteLine(ReportLine(report));
         }
-        return 0;
+        if (outcome.Monkey is { } monkey)
+        {
+            return MonkeyEnd(options, monkey);
+        }
+        if (outcome.SaveProblem is { } saveProblem)
+        {
+            Log.Error($"pairloop: progress could not be saved ({saveProblem}); what changed in this run is lost.");
+            return ExitCodes.ProgressNotSaved;
+        }
+        return ExitCodes.Done;
     }
 
-    private static GameReport? Play(LaunchOptions options, GameConfig config)
+    /// <summary>What a run leaves to say at its end.</summary>
+    private sealed record Outcome(GameReport? Report, string? SaveProblem, Monkey? Monkey);
+
+    private static Outcome Play(LaunchOptions options, GameConfig config)
     {
         if (options.Gallery)
         {
@@ -85,9 +105,12 @@ public static class Runner
             Store.SetInt(ProgressKeys.Mech, mechanic);
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
+        // The monkey's run would fill the console with the game's log; the log file keeps it all.
+        Log.ToConsole = options.MonkeySeconds is null;
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
+        using var monkey = options.MonkeySeconds is { } seconds ? new Monkey(host, seconds, options.Seed!.Value) : null;
         if (options.StopAtLevel is { } stop)
         {
             // Once the level is stored and its scene has started, so that a report shows the level reached.
@@ -99,8 +122,46 @@ public static class Runner
                 }
             };
         }
-        host.Run(options.Frames);
-        return options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
+        try
+        {
+            host.Run(options.Frames);
+        }
+        catch (Exception e) when (monkey is not null)
+        {
+            // For the monkey a crash is what it looks for: told with its frame and seed, the trace in the log.
+            Log.Trace("The game stopped under the monkey:", e);
+            monkey.Crashed(e);
+        }
+        if (monkey is not null)
+        {
+            Log.ToConsole = true;
+            Log.Write($"Monkey (seed {monkey.Seed}): {monkey.Figures.Summary()}.");
+        }
+        var report = options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
+        return new Outcome(report, Store.Current.SaveProblem, monkey);
+    }
+
+    /// <summary>The monkey's verdict: what broke first with its frame and seed, or that nothing did; its scratch folder goes when nothing broke.</summary>
+    private static int MonkeyEnd(LaunchOptions options, Monkey monkey)
+    {
+        if (monkey.Fault is { } fault)
+        {
+            Log.Error($"pairloop: the monkey found a broken rule at {fault}. Run it again with --seed {fault.Seed}; the log is in {options.DataFolder}.");
+            return ExitCodes.MonkeyFoundFault;
+        }
+        Log.Write($"The monkey found nothing broken in {monkey.Figures.Seconds:0} s of play (seed {monkey.Seed}).");
+        if (options.ScratchDataFolder)
+        {
+            try
+            {
+                Directory.Delete(options.DataFolder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"The monkey's folder {options.DataFolder} could not be removed: {e.Message}");
+            }
+        }
+        return ExitCodes.Done;
     }
 
     private static string ReportLine(GameReport report)
