@@ -8,11 +8,11 @@ namespace Pairloop;
 /// </summary>
 public static class LaunchChecks
 {
-    /// <summary>What stands in the way, in one line; null when everything can be used. Makes the data folder.</summary>
+    /// <summary>What stands in the way, in one line; null when everything can be used. Makes the data folder, last.</summary>
     public static string? Problem(LaunchOptions options) =>
-        DataFolderProblem(options.DataFolder) ??
         (options.ExportFolder is { } exports && File.Exists(exports) ? $"the export folder {exports} is a file, not a folder" : null) ??
-        (options.ScreenshotPath is { } shot ? ScreenshotProblem(shot) : null);
+        (options.ScreenshotPath is { } shot ? ScreenshotProblem(shot) : null) ??
+        DataFolderProblem(options.DataFolder);
 
     private static string? DataFolderProblem(string folder)
     {

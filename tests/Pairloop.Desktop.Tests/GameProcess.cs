@@ -11,7 +11,25 @@ internal static class GameProcess
     public static string ProgramPath { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "PairloopProgram").Value!;
 
-    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments)
+    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments) =>
+        RunWith(display is null ? [] : new Dictionary<string, string?> { ["DISPLAY"] = display }, timeout, arguments);
+
+    /// <summary>Runs the game with these environment variables set (a null value removes one) and waits for its end.</summary>
+    public static Outcome RunWith(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] arguments)
+    {
+        using var process = Start(environment, arguments);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
+        }
+        return new Outcome(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game with its output redirected; the caller reads it and ends the process.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var start = new ProcessStartInfo("dotnet")
@@ -26,18 +44,17 @@ internal static class GameProcess
         {
             start.ArgumentList.Add(argument);
         }
-        if (display is not null)
+        foreach (var (name, value) in environment)
         {
-            start.Environment["DISPLAY"] = display;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not end within {timeout.TotalSeconds} s.");
-        }
-        return new Outcome(process.ExitCode, output.Result, error.Result);
+        return Process.Start(start)!;
     }
 }

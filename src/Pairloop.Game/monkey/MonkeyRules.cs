@@ -24,6 +24,9 @@ internal sealed class MonkeyRules
     private readonly StillProps _still = new();
     private readonly List<string> _dialogs = [];
     private readonly Dictionary<string, int> _stored = new(StringComparer.Ordinal);
+    private string? _pressedOn;
+    private GameManager? _pressedIn;
+    private int _movesAtPress;
 
     public MonkeyRules() => All =
     [
@@ -32,6 +35,7 @@ internal sealed class MonkeyRules
         new("no prop outside the play area", PropsInArea),
         new("no prop stands still unless a freeze holds it", NoParkedProps),
         new("at most one dialog takes input", OneDialogAtATime),
+        new("a press on a dialog spends no move", PressOnDialogSpendsNothing),
         new("the store is readable", StoreReadable),
     ];
 
@@ -115,6 +119,28 @@ internal sealed class MonkeyRules
     {
         OpenDialogs.Collect(_dialogs);
         return _dialogs.Count > 1 ? $"{_dialogs.Count} dialogs take input: {string.Join(" and ", _dialogs)}" : null;
+    }
+
+    /// <summary>
+    /// A press that lands on a dialog belongs to the dialog: neither it nor the drag or release after it
+    /// may cost a move in the level beneath. Watched from the press until the next one.
+    /// </summary>
+    private string? PressOnDialogSpendsNothing()
+    {
+        if (RunningLevel() is not { } game)
+        {
+            return null;
+        }
+        if (Input.GetMouseButtonDown(0) && !Application.IsPaused)
+        {
+            _pressedOn = OpenDialogs.DialogAt(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+            _pressedIn = game;
+            _movesAtPress = game.movesLeft;
+            return null;
+        }
+        return _pressedOn is not null && game == _pressedIn && game.movesLeft < _movesAtPress
+            ? $"a press on {_pressedOn} cost {_movesAtPress - game.movesLeft} move(s) at level {game.currentLevel}"
+            : null;
     }
 
     /// <summary>The progress file on disk reads as named whole numbers, and holds what the game stored while saving works.</summary>

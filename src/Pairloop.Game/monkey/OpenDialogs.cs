@@ -1,26 +1,58 @@
 namespace Pairloop.Game.Monkey;
 
 /// <summary>
-/// The dialogs that take input now. A dialog is a shade over the whole window with its controls on it
-/// (a menu, a card, a result screen, an advert); it takes input while at least one of its controls is
-/// the topmost widget at its own centre, so a click there would reach it. A dialog wholly covered by
-/// another's shade takes none, and while the game is paused only the overlays that run then take any.
+/// The dialogs that take input now, and what the monkey needs to aim at controls. A dialog is a shade
+/// over the whole window with its controls on it (a menu, a card, a result screen, an advert); it takes
+/// input while a click would reach one of its controls: the control is the topmost widget at its own
+/// centre, and while the game is paused it lies on an overlay that runs then. A dialog wholly covered
+/// by another's shade takes none.
 /// </summary>
 internal static class OpenDialogs
 {
     private static readonly List<Graphic> s_hits = [];
 
-    /// <summary>Fills <paramref name="dialogs"/> with the path of each dialog that takes input, each once.</summary>
+    /// <summary>Fills <paramref name="dialogs"/> with the name of each dialog that takes input, each once.</summary>
     public static void Collect(List<string> dialogs)
     {
         dialogs.Clear();
         foreach (var button in ShownButtons())
         {
-            if (ShadeUnder(button) is { } shade && !dialogs.Contains(shade))
+            if (Reachable(button) && DialogAt(button.GetComponent<RectTransform>()!.ScreenRect.Center) is { } dialog && !dialogs.Contains(dialog))
             {
-                dialogs.Add(shade);
+                dialogs.Add(dialog);
             }
         }
+    }
+
+    /// <summary>
+    /// The dialog a click at this point would reach, by name: the whole-window shade that holds the topmost
+    /// widget there, or that lies under it on the same canvas (an advert's card sits beside its shade).
+    /// Null where no dialog is: the HUD, the play area.
+    /// </summary>
+    public static string? DialogAt(Vector2 point)
+    {
+        EventSystem.RaycastAll(point, s_hits);
+        if (s_hits.Count == 0)
+        {
+            return null;
+        }
+        var top = s_hits[0].Transform;
+        for (var t = top; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Graphic>() is { Rect: { } rect } && CoversWindow(rect.ScreenRect))
+            {
+                return Name(t);
+            }
+        }
+        var canvas = CanvasOf(top);
+        foreach (var hit in s_hits)
+        {
+            if (CanvasOf(hit.Transform) == canvas && hit.Rect is { } rect && CoversWindow(rect.ScreenRect))
+            {
+                return Name(hit.Transform);
+            }
+        }
+        return null;
     }
 
     /// <summary>Every button that is shown, can be pressed and lies in the window, in scene order.</summary>
@@ -62,22 +94,7 @@ internal static class OpenDialogs
         return string.Join('/', names);
     }
 
-    /// <summary>The whole-window shade a reachable button sits on, by path; null for one on no shade (the HUD's).</summary>
-    private static string? ShadeUnder(Button button)
-    {
-        if (!Reachable(button))
-        {
-            return null;
-        }
-        foreach (var hit in s_hits)
-        {
-            if (hit.Rect is { } rect && CoversWindow(rect.ScreenRect))
-            {
-                return PathOf(hit.Transform);
-            }
-        }
-        return null;
-    }
+    private static string Name(Transform dialog) => (CanvasOf(dialog)?.GameObject.Name ?? "") + "/" + PathOf(dialog);
 
     private static bool CoversWindow(ScreenRect rect) =>
         rect.X <= 0.5f && rect.Y <= 0.5f && rect.XMax >= Screen.Width - 0.5f && rect.YMax >= Screen.Height - 0.5f;
