@@ -46,6 +46,7 @@ public sealed class RaylibBackend : IBackend
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 180);
+        WindowIcon.Set(_options.IconPath ?? DefaultIconPath());
         if (_options.Fullscreen)
         {
             RL.ToggleBorderlessWindowed();
@@ -59,7 +60,10 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>The bundled font in the program's assets folder.</summary>
-    public static string DefaultFontPath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf");
+    public static string DefaultFontPath() => AssetFolder.PathOf("fonts", "Comfortaa-Bold.ttf");
+
+    /// <summary>The game's icon in the program's assets folder.</summary>
+    public static string DefaultIconPath() => AssetFolder.PathOf("icon.png");
 
     public float BeginFrame(InputState input)
     {

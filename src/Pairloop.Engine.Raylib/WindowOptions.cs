@@ -19,4 +19,7 @@ public sealed record WindowOptions
 
     /// <summary>The TTF font for text; null looks for assets/fonts next to the program.</summary>
     public string? FontPath { get; init; }
+
+    /// <summary>The PNG for the title bar and task bar; null looks for assets/icon.png next to the program.</summary>
+    public string? IconPath { get; init; }
 }

@@ -12,12 +12,12 @@ internal static class GameProcess
         .Single(a => a.Key == "PairloopProgram").Value!;
 
     public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments) =>
-        RunWith(display is null ? [] : new Dictionary<string, string?> { ["DISPLAY"] = display }, timeout, arguments);
+        RunWith(Display(display), timeout, arguments);
 
     /// <summary>Runs the game with these environment variables set (a null value removes one) and waits for its end.</summary>
     public static Outcome RunWith(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] arguments)
     {
-        using var process = Start(environment, arguments);
+        using var process = Start(environment, Path.GetDirectoryName(ProgramPath)!, arguments);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -28,8 +28,12 @@ internal static class GameProcess
         return new Outcome(process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>Starts the game with its output redirected; the caller reads it and ends the process.</summary>
-    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    /// <summary>Starts the game in this folder with its output redirected; the caller reads and ends it.</summary>
+    public static Process Start(string? display, string workingFolder, params string[] arguments) =>
+        Start(Display(display), workingFolder, arguments);
+
+    /// <summary>Starts the game in this folder with these environment variables set (a null value removes one); the caller reads and ends it.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, string workingFolder, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var start = new ProcessStartInfo("dotnet")
@@ -37,7 +41,7 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(ProgramPath)!,
+            WorkingDirectory = workingFolder,
         };
         start.ArgumentList.Add(ProgramPath);
         foreach (var argument in arguments)
@@ -57,4 +61,6 @@ internal static class GameProcess
         }
         return Process.Start(start)!;
     }
+
+    private static Dictionary<string, string?> Display(string? display) => display is null ? [] : new() { ["DISPLAY"] = display };
 }

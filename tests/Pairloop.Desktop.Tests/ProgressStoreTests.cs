@@ -19,7 +19,7 @@ public sealed class ProgressStoreTests(ITestOutputHelper output) : IDisposable
         for (var round = 0; round < Rounds; round++)
         {
             // Each start stores the level asked for; then the monkey plays on, saving at every change it makes.
-            using (var game = GameProcess.Start(new Dictionary<string, string?>(), "--monkey", "3600", "--seed", $"{round}", "--level", $"{round * 3 + 1}", "--data-dir", data))
+            using (var game = GameProcess.Start(display: null, Path.GetDirectoryName(GameProcess.ProgramPath)!, "--monkey", "3600", "--seed", $"{round}", "--level", $"{round * 3 + 1}", "--data-dir", data))
             {
                 Thread.Sleep(random.Next(150, 1500));
                 game.Kill(entireProcessTree: true);

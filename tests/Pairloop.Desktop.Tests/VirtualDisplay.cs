@@ -71,7 +71,7 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Why the window tests fail before they start, or null.</summary>
     public string? Problem { get; }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -8,7 +8,7 @@ namespace Pairloop.Testing;
 
 /// <summary>
 /// The real game scene on the headless backend: a store in a fresh temporary folder holding the chosen
-/// keys, a seeded random source and a fixed frame time of 1/60 s.
+/// keys, a seeded random source and a fixed frame time (1/60 s unless asked otherwise).
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -22,7 +22,8 @@ public sealed class GameFixture : IDisposable
     /// Take the level's unlock announcement, if it has one, as shown at an earlier visit, so that it does
     /// not cover the level; a flag among <paramref name="keys"/> wins.
     /// </param>
-    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true, params (string Key, int Value)[] keys)
+    /// <param name="frameSeconds">The fixed frame time, to play the level at another frame rate.</param>
+    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true, float frameSeconds = Frame, params (string Key, int Value)[] keys)
     {
         Folder = Directory.CreateTempSubdirectory("pairloop-game-").FullName;
         var store = new SettingsStore(Folder);
@@ -54,7 +55,7 @@ public sealed class GameFixture : IDisposable
                 GameScene.Build();
             });
         }
-        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, Frame);
+        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, frameSeconds);
     }
 
     public string Folder { get; }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Pairloop.Engine;
@@ -85,6 +86,9 @@ internal static class TemplateCopier
         }
     }
 
+    // Only a List<T> reaches Activator.CreateInstance, and the dependency keeps its constructors in a trimmed build.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only List<T>, whose constructors are kept.")]
     private static object Remap(object value, Dictionary<object, object> map)
     {
         switch (value)
@@ -132,6 +136,9 @@ internal static class TemplateCopier
         type.IsClass && !typeof(Delegate).IsAssignableFrom(type) && type.IsDefined(typeof(SerializableAttribute), false) &&
         type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
 
+    // A trimmed build drops only the fields no code touches: nothing was ever stored in them to remap.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "A removed field holds no reference.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "A removed field holds no reference.")]
     private static FieldInfo[] FieldsOf(Type type)
     {
         lock (s_fields)

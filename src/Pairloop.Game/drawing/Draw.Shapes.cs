@@ -11,13 +11,15 @@ public partial class Draw
         RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
 
     /// <summary>
-    /// Builds a drawn object from the outline, or refuses it: 14 points or fewer, or ends too far apart
+    /// Builds a drawn object from the outline (a stroke that runs onto or past its start is cut to the loop
+    /// it closes, <see cref="StrokeLoop"/>), or refuses it: 14 points or fewer, or ends too far apart
     /// with the distance check on, raise <see cref="OnDrawCanceled"/>; too small an area with the area check
     /// on is refused silently. Always ends with <see cref="CleanUp"/>; the built object is invisible.
     /// </summary>
-    public void DrawFinalMesh(List<Vector2> points)
+    public void DrawFinalMesh(List<Vector2> stroke)
     {
         DestroyPreviewMesh();
+        var points = StrokeLoop.Close(stroke);
         if (points.Count < MinimumPoints)
         {
             CleanUp();
@@ -107,7 +109,7 @@ public partial class Draw
             previewObject.AddComponent<MeshFilter>();
             previewObject.AddComponent<MeshRenderer>();
         }
-        DrawUtility.MeshWithPoints(points, drawSettings, out var graphics, out _, out _);
+        DrawUtility.MeshWithPoints(StrokeLoop.Close(points), drawSettings, out var graphics, out _, out _);
         previewObject!.GetComponent<MeshFilter>()!.SharedMesh = graphics;
         previewObject.GetComponent<MeshRenderer>()!.SharedMaterials = Materials(drawSettings);
     }

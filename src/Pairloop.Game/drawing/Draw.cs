@@ -207,7 +207,7 @@ public partial class Draw : Behaviour
     /// <summary>Pointer position of the last sample.</summary>
     public Vector3 previousMousePosition;
 
-    /// <summary>Seconds since the last due sample check.</summary>
+    /// <summary>The sampling clock: seconds since the last sample fell due.</summary>
     public float timer;
 
     /// <summary>Drawn objects, oldest first.</summary>
@@ -227,6 +227,8 @@ public partial class Draw : Behaviour
 
     /// <summary>The live preview.</summary>
     public GameObject? previewObject;
+
+    private bool pressedOnUI;
 
     /// <summary>Also set here, not only in Awake: the mechanic's object starts hidden, and others reach the component through <see cref="get"/> before it is shown.</summary>
     public Draw() => get = this;
@@ -499,25 +501,34 @@ public partial class Draw : Behaviour
     {
         if (Input.GetMouseButton(0))
         {
+            var overUI = EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y));
+            // A press starts a stroke, and so does the first held frame seen when the press itself was not
+            // (the tool was refused or hidden then). Every press decides anew whether it belongs to the UI,
+            // also one that continues a stroke left open in an ignored rectangle.
+            var starts = !once2 || Input.GetMouseButtonDown(0);
+            if (starts)
+            {
+                pressedOnUI = overUI;
+            }
             if (!once2)
             {
                 startPos = pointer;
                 once2 = true;
             }
-            // A press that starts or lies on the UI belongs to the UI: no sample, no timer, no release this frame.
-            if (EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y)))
+            // A held frame on the UI takes no sample; a stroke that began there belongs to the UI as a whole.
+            if (overUI || pressedOnUI)
             {
                 return;
             }
             SetChalkEmission(true);
-            if (timer > 1f / samplingRate || Input.GetMouseButtonDown(0))
+            if (starts)
             {
                 timer = 0f;
-                if (Moved(pointer, previousMousePosition))
-                {
-                    previousMousePosition = pointer;
-                    Sample(pointer, main);
-                }
+                SampleIfMoved(pointer, main, 1);
+            }
+            else if (SamplesDue() is > 0 and var due)
+            {
+                SampleIfMoved(pointer, main, due);
             }
             timer += Time.DeltaTime;
         }
@@ -525,8 +536,59 @@ public partial class Draw : Behaviour
         // moves left) has no start of its own, and would be measured from the last stroke's.
         if (Input.GetMouseButtonUp(0) && once2)
         {
+            if (pressedOnUI)
+            {
+                // A drag that began on a dialog or a control was meant for it: it draws and spends nothing.
+                once2 = false;
+                pressedOnUI = false;
+                return;
+            }
             Release(pointer);
         }
+    }
+
+    /// <summary>
+    /// The samples that fell due since the last check. The clock keeps what is left over, so a stroke gets
+    /// <see cref="samplingRate"/> samples a second at any frame rate, not one every so many whole frames.
+    /// </summary>
+    private int SamplesDue()
+    {
+        var interval = 1f / samplingRate;
+        if (!(timer > interval))
+        {
+            return 0;
+        }
+        if (interval <= 0f)
+        {
+            timer = 0f;
+            return 1;
+        }
+        var due = 0;
+        while (timer > interval)
+        {
+            timer -= interval;
+            due++;
+        }
+        return due;
+    }
+
+    /// <summary>
+    /// Takes the due samples on the way from the last sample to the pointer, the last one at the pointer:
+    /// a frame longer than the sampling interval leaves a jump that the samples between would have filled.
+    /// </summary>
+    private void SampleIfMoved(Vector3 pointer, Camera main, int due)
+    {
+        if (!Moved(pointer, previousMousePosition))
+        {
+            return;
+        }
+        var from = previousMousePosition;
+        previousMousePosition = pointer;
+        for (var k = 1; k < due; k++)
+        {
+            Sample(Vector3.Lerp(from, pointer, (float)k / due), main);
+        }
+        Sample(pointer, main);
     }
 
     private void Sample(Vector3 pointer, Camera main)

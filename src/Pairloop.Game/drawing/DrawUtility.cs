@@ -264,7 +264,11 @@ public static class DrawUtility
         return false;
     }
 
-    /// <summary>The convexity and winding of an outline, from the turns at its corners.</summary>
+    /// <summary>
+    /// The convexity of an outline, from the turns at its corners, and its winding, from the sign of its
+    /// area. The turns alone cannot tell the winding: on a dense or spiky loop their sum may come out the
+    /// wrong way, and a loop reversed by mistake is clipped only part way.
+    /// </summary>
     private static Draw.PolygonType Convexity(List<Vector2> points)
     {
         var n = points.Count;
@@ -273,7 +277,6 @@ public static class DrawUtility
             return Draw.PolygonType.ConvexClockwise;
         }
         var flag = 0;
-        var sum = 0.0;
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
@@ -290,13 +293,13 @@ public static class DrawUtility
             {
                 flag |= 2;
             }
-            sum += z;
         }
+        var counterClockwise = Triangulator.Area(points) > 0f;
         if (flag is 3 or 0)
         {
-            return sum > 0 ? Draw.PolygonType.ConcaveCounterClockwise : Draw.PolygonType.ConcaveClockwise;
+            return counterClockwise ? Draw.PolygonType.ConcaveCounterClockwise : Draw.PolygonType.ConcaveClockwise;
         }
-        return sum > 0 ? Draw.PolygonType.ConvexCounterClockwise : Draw.PolygonType.ConvexClockwise;
+        return counterClockwise ? Draw.PolygonType.ConvexCounterClockwise : Draw.PolygonType.ConvexClockwise;
     }
 
     /// <summary>Texture coordinates that carry the face texture outwards across each wall, one side length wide.</summary>

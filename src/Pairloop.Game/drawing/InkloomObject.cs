@@ -44,6 +44,12 @@ public sealed class InkloomObject : Behaviour
     /// <summary>Saved body turn rate.</summary>
     public Vector3 t_angularVelocity;
 
+    /// <summary>Saved speed loss of the body.</summary>
+    public float t_drag;
+
+    /// <summary>Saved turn loss of the body.</summary>
+    public float t_angularDrag;
+
     /// <summary>Saved body mass.</summary>
     public float t_mass;
 
@@ -256,6 +262,8 @@ public sealed class InkloomObject : Behaviour
     {
         t_velocity = body.Velocity;
         t_angularVelocity = body.AngularVelocity;
+        t_drag = body.Drag;
+        t_angularDrag = body.AngularDrag;
         t_mass = body.Mass;
         t_useGravity = body.UseGravity;
         t_isKinematic = body.IsKinematic;
@@ -266,6 +274,8 @@ public sealed class InkloomObject : Behaviour
     {
         body.Velocity = t_velocity;
         body.AngularVelocity = t_angularVelocity;
+        body.Drag = t_drag;
+        body.AngularDrag = t_angularDrag;
         body.Mass = t_mass;
         body.UseGravity = t_useGravity;
         body.IsKinematic = t_isKinematic;

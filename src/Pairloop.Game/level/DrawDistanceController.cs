@@ -16,8 +16,8 @@ public sealed class DrawDistanceController : Behaviour
     {
         <= 5 => 40f,
         <= 14 => 30f,
-        // Level 15 belongs with the next band: it would otherwise be the strictest level of its stretch.
-        <= 24 => 25f,
+        >= 16 and <= 24 => 25f,
+        // Level 15 is strict on purpose, like every level from 25 on.
         _ => 20f,
     };
 

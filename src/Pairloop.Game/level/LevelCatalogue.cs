@@ -37,8 +37,8 @@ public sealed class LevelCatalogue
     /// <summary>Entry n describes level n.</summary>
     public IReadOnlyList<LevelEntry> Entries { get; }
 
-    /// <summary>Where the game reads its catalogue: assets/levels.json next to the program.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", FileName);
+    /// <summary>Where the game reads its catalogue: levels.json in the program's assets folder.</summary>
+    public static string DefaultPath => AssetFolder.PathOf(FileName);
 
     /// <summary>The catalogue the game scene uses, read from <see cref="DefaultPath"/> on first use.</summary>
     public static LevelCatalogue Current

@@ -28,6 +28,14 @@ public sealed class DrawingMechanicTests
     /// <summary>Presses, runs a loop round a 5 x 3 oval about the middle for one second, and lets go.</summary>
     private static void DrawLoopAroundMiddle(GameFixture game)
     {
+        TraceLoopAroundMiddle(game, frames: 60);
+        game.Driver.PointerUp();
+        game.Frames(1);
+    }
+
+    /// <summary>Presses and runs the loop round the oval in that many frames, still held at its end.</summary>
+    private static void TraceLoopAroundMiddle(GameFixture game, int frames)
+    {
         var camera = Camera.Main!;
         Vector2 Pixel(float angle)
         {
@@ -36,15 +44,12 @@ public sealed class DrawingMechanicTests
         }
         var start = Pixel(0f);
         game.Driver.PointerDown(start.X, start.Y);
-        const int frames = 60;
         for (var i = 1; i <= frames; i++)
         {
             game.Frames(1);
             var p = Pixel(MathF.Tau * i / frames);
             game.Driver.MovePointer(p.X, p.Y);
         }
-        game.Frames(1);
-        game.Driver.PointerUp();
         game.Frames(1);
     }
 
@@ -67,6 +72,31 @@ public sealed class DrawingMechanicTests
         Assert.Equal(sameKind ? pairs - 2 : pairs, game.Game.pairsLeft);
         Assert.Equal(!sameKind, a.Exists());
         Assert.Equal(!sameKind, b.Exists());
+    }
+
+    // The tool takes 30 samples a second and a shape needs 15 points: three quarters of a second of loop
+    // is enough at any frame rate, also when frames come slower than samples.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AQuickLoopMeansTheSameAtAnyFrameRate(int framesPerSecond)
+    {
+        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing, frameSeconds: 1f / framesPerSecond);
+        game.Seconds(0.6f);
+        Arrange(game, sameKind: true);
+        var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
+        var moves = game.Game.movesLeft;
+        var pairs = game.Game.pairsLeft;
+
+        TraceLoopAroundMiddle(game, frames: (int)MathF.Round(0.75f * framesPerSecond));
+        Assert.InRange(draw.userPoints.Count, 22, 24);
+        game.Driver.PointerUp();
+        game.Seconds(0.7f);
+
+        Assert.Equal(moves - 1, game.Game.movesLeft);
+        Assert.Equal(pairs - 2, game.Game.pairsLeft);
     }
 
     [Fact]

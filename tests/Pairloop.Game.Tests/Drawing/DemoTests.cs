@@ -29,6 +29,53 @@ public sealed class DemoTests
         });
     }
 
+    public static TheoryData<string, bool, int> HandClosedLoops()
+    {
+        var data = new TheoryData<string, bool, int>();
+        foreach (var name in DrawingDemos.Names)
+        {
+            foreach (var clockwise in new[] { false, true })
+            {
+                // A hand closes a loop on its start or a little past it.
+                data.Add(name, clockwise, 0);
+                data.Add(name, clockwise, 2);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(HandClosedLoops))]
+    public void ALoopDrawnEitherWayRoundStandsWholeWithItsFaceToTheCamera(string name, bool clockwise, int pastStart)
+    {
+        using var demo = new DemoScene(name);
+        const int steps = 30;
+        var loop = new List<Vector2>();
+        for (var i = 0; i <= steps + pastStart; i++)
+        {
+            var angle = (clockwise ? -MathF.Tau : MathF.Tau) * i / steps;
+            loop.Add(new Vector2(0.5f, 0.5f) + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 1.2f));
+        }
+        demo.Stroke(loop);
+
+        var shape = demo.Draw.LastDrawnObject!;
+        Assert.True(shape.GetComponent<MeshRenderer>()!.Enabled);
+        var mesh = shape.GetComponent<MeshFilter>()!.SharedMesh!;
+        var s = demo.Draw.drawSettings;
+        var corners = mesh.VertexCount / (1 + (s.generateSide ? 4 : 0) + (s.generateBackFace ? 1 : 0));
+        // The overshoot is cut away (the mouse-look camera turns under the stroke, so there it may end a corner off).
+        Assert.InRange(corners, steps, name == "mouselook" ? steps + 1 : steps);
+        var front = mesh.GetTriangles(0);
+        Assert.Equal(3 * (corners - 2), front.Length);
+        var v = Array.ConvertAll(mesh.Vertices, shape.Transform.TransformPoint);
+        var view = Camera.Main!.Transform.Forward;
+        for (var i = 0; i < front.Length; i += 3)
+        {
+            var normal = Vector3.Cross(v[front[i + 1]] - v[front[i]], v[front[i + 2]] - v[front[i]]);
+            Assert.True(Vector3.Dot(normal, view) < 0f, $"front triangle {i / 3} turns away from the camera");
+        }
+    }
+
     [Theory]
     [InlineData(KeyCode.Space)]
     [InlineData(KeyCode.Escape)]

@@ -190,7 +190,7 @@ public sealed class DrawStrokeTests : IDisposable
     }
 
     [Fact]
-    public void HeldFramesOverTheUiDoNothingButTheReleaseStillCounts()
+    public void AStrokePressedOnTheUiIsTheUisButOneThatOnlyEndsThereIsAStroke()
     {
         using var scene = GameScene(moves: 3);
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -201,22 +201,37 @@ public sealed class DrawStrokeTests : IDisposable
         button.AddComponent<Image>();
         scene.Driver.Frames(1);
         Assert.True(EventSystem.IsPointerOverUI(new Vector2(120, 120)));
+        var loop = Outlines.Circle(20).ConvertAll(scene.Pixel);
+        Assert.All(loop, p => Assert.False(EventSystem.IsPointerOverUI(p)));
 
-        scene.Driver.Click(20, 20);
-        Assert.Equal(3, scene.Game!.movesLeft);
-
+        // Pressed on the UI, dragged off it round a whole loop: nothing is drawn and nothing spent.
         scene.Driver.PointerDown(20, 20);
-        for (var step = 1; step <= 10; step++)
+        scene.Driver.Frames(3);
+        foreach (var p in loop.Append(loop[0]))
         {
-            scene.Driver.MovePointer(20 + (10 * step), 20 + (10 * step));
+            scene.Driver.MovePointer(p.X, p.Y);
             scene.Driver.Frames(3);
             Assert.Empty(scene.Draw.userPoints);
             Assert.False(scene.Draw.tempSlowSphere.Exists());
         }
         scene.Driver.PointerUp();
         scene.Driver.Frames(1);
-        // Nothing was drawn, but the pointer travelled over 40 pixels.
         Assert.Empty(scene.Drawn);
+        Assert.Equal(3, scene.Game!.movesLeft);
+        Assert.Equal(0, _haptics.Pulses);
+
+        // Pressed in the play area, round the loop and let go over the UI: a shape, and its move.
+        scene.Driver.PointerDown(loop[0].X, loop[0].Y);
+        scene.Driver.Frames(3);
+        foreach (var p in loop.Skip(1).Append(new Vector2(20, 20)))
+        {
+            scene.Driver.MovePointer(p.X, p.Y);
+            scene.Driver.Frames(3);
+        }
+        Assert.Equal(loop.Count, scene.Draw.userPoints.Count);
+        scene.Driver.PointerUp();
+        scene.Driver.Frames(1);
+        Assert.Single(scene.Drawn);
         Assert.Equal(2, scene.Game.movesLeft);
     }
 

@@ -6,6 +6,28 @@ namespace Pairloop.Game.Tests.Drawing;
 /// </summary>
 public static class HandDrawnLoops
 {
+    /// <summary>
+    /// A dense loop with a jagged edge, as a fast finger sampled often draws it: the radius jumps at every
+    /// point, but the angle only grows, so the outline never crosses itself. Clockwise when asked.
+    /// </summary>
+    public static List<Vector2> Jagged(int seed, int n, bool clockwise)
+    {
+        var random = new Random(seed);
+        var jag = (float)random.NextDouble() * 0.5f;
+        var points = new List<Vector2>(n);
+        for (var i = 0; i < n; i++)
+        {
+            var t = MathF.Tau * i / n;
+            var r = (3f * (1f + (0.06f * MathF.Sin(5f * t)))) + (((float)random.NextDouble() - 0.5f) * jag);
+            points.Add(new Vector2(MathF.Cos(t) * r, MathF.Sin(t) * r));
+        }
+        if (clockwise)
+        {
+            points.Reverse();
+        }
+        return points;
+    }
+
     public static List<Vector2> Make(int seed, int n)
     {
         var random = new Random(seed);

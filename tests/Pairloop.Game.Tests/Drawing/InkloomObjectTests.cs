@@ -11,6 +11,12 @@ public sealed class InkloomObjectTests
         return poly;
     }
 
+    /// <summary>Every value of the body that a script can set, by name.</summary>
+    private static Dictionary<string, object?> BodyValues(Rigidbody body) =>
+        typeof(Rigidbody).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(p => p.DeclaringType == typeof(Rigidbody) && p.CanRead && p.CanWrite)
+            .ToDictionary(p => p.Name, p => p.GetValue(body));
+
     [Theory]
     [InlineData(-1, 3, 3)]
     [InlineData(1, 1, 1)]
@@ -57,9 +63,17 @@ public sealed class InkloomObjectTests
         poly.points.Add(new Vector2(-1, 0.5f));
         poly.drawSettings.colliderType = Draw.ColliderType.BoxCollider;
         var body = poly.GameObject.AddComponent<Rigidbody>();
-        body.Mass = 7f;
         body.IsKinematic = true;
+        body.Mass = 7f;
+        body.UseGravity = false;
+        body.Drag = 0.4f;
+        body.AngularDrag = 1.5f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Velocity = new Vector3(1f, 2f, 0f);
+        body.AngularVelocity = new Vector3(0f, 0f, 3f);
+        var saved = BodyValues(body);
+        // Every value differs from a new body's, so any one the rebuild loses shows.
+        Assert.All(BodyValues(new GameObject("Fresh").AddComponent<Rigidbody>()), fresh => Assert.NotEqual(saved[fresh.Key], fresh.Value));
 
         poly.Refresh();
         poly.RefreshCollisions();
@@ -68,7 +82,7 @@ public sealed class InkloomObjectTests
         Assert.All(poly.Transform.Children, c => Assert.NotNull(c.GameObject.GetComponent<BoxCollider>()));
         var rebuilt = poly.GetComponent<Rigidbody>()!;
         Assert.NotSame(body, rebuilt);
-        Assert.Equal((7f, true, RigidbodyConstraints.FreezeRotation), (rebuilt.Mass, rebuilt.IsKinematic, rebuilt.Constraints));
+        Assert.Equal(saved, BodyValues(rebuilt));
         Assert.Equal(2 * 3, poly.GetComponent<MeshFilter>()!.SharedMesh!.GetTriangles(0).Length);
 
         // Edge 0 runs along +x from the origin: its box lies just outside, below the edge.

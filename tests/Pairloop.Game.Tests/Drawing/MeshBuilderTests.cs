@@ -118,6 +118,38 @@ public sealed class MeshBuilderTests
         Assert.True(Vector2.Dot(new Vector2(outward.X, outward.Y), new Vector2(w0.X, w0.Y)) > 0f);
     }
 
+    public static TheoryData<int, int, bool> JaggedLoops()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var n in new[] { 1000, 3000 })
+        {
+            for (var seed = 0; seed < 8; seed++)
+            {
+                data.Add(n, seed, seed % 2 == 1);
+            }
+        }
+        return data;
+    }
+
+    // The turns of a jagged loop go both ways at almost every point, and their sum may come out of the
+    // wrong sign: the winding is the area's. A loop taken the wrong way round is clipped only part way.
+    [Theory]
+    [MemberData(nameof(JaggedLoops))]
+    public void ADenseJaggedLoopGetsAllItsFrontTrianglesFacingTheCamera(int n, int seed, bool clockwise)
+    {
+        var loop = HandDrawnLoops.Jagged(seed, n, clockwise);
+        var (graphics, _, convexity) = Build(loop);
+
+        Assert.Equal(clockwise ? Draw.PolygonType.ConcaveClockwise : Draw.PolygonType.ConcaveCounterClockwise, convexity);
+        var front = graphics.GetTriangles(0);
+        Assert.Equal(3 * (n - 2), front.Length);
+        var v = graphics.Vertices;
+        for (var i = 0; i < front.Length; i += 3)
+        {
+            Assert.True(Vector3.Cross(v[front[i + 1]] - v[front[i]], v[front[i + 2]] - v[front[i]]).Z < 0f, "every front triangle faces the camera");
+        }
+    }
+
     [Theory]
     [InlineData(Draw.Anchor.Center, -1f, 1f)]
     [InlineData(Draw.Anchor.Back, -2f, 0f)]
