@@ -164,6 +164,10 @@ public static class CommandLine
             }
         }
         var monkey = result.GetValue(s_monkey);
+        if (monkey is not null && result.GetValue(s_autoplay))
+        {
+            return Refuse("--monkey and --autoplay both drive the pointer: give one of them.");
+        }
         var window = result.GetValue(s_window);
         var headless = result.GetValue(s_headless) || (monkey is not null && window is null && !result.GetValue(s_fullscreen));
         var screenshot = result.GetValue(s_screenshot);

@@ -16,6 +16,8 @@ public sealed class CommandLineTests
     [InlineData("--stop-at-level", "52")]
     [InlineData("--stop-at-level", "soon")]
     [InlineData("--stop-at-level", "5", "--level", "9")]
+    [InlineData("--monkey", "0")]
+    [InlineData("--monkey", "10", "--autoplay")]
     public void ABadValueIsRefusedInOneLine(params string[] arguments)
     {
         var run = GameProcess.Run(display: null, TimeSpan.FromSeconds(60), arguments);

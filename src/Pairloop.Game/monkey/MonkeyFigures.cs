@@ -11,6 +11,8 @@ public sealed class MonkeyFigures
     private readonly HashSet<int> _mechanics = [];
     private readonly HashSet<string> _controls = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, int> _gestures = new(StringComparer.Ordinal);
+    private int _playEpisodes;
+    private int _travels;
     private GameManager? _game;
     private bool _won;
     private bool _lost;
@@ -70,6 +72,12 @@ public sealed class MonkeyFigures
         }
     }
 
+    /// <summary>A stretch in which the autoplay player had the pointer; its own gestures are not counted.</summary>
+    internal void PlayEpisode() => _playEpisodes++;
+
+    /// <summary>A trip through the settings and the level picker to a level picked at random.</summary>
+    internal void Travel() => _travels++;
+
     internal void Gesture(string kind)
     {
         Gestures++;
@@ -85,6 +93,6 @@ public sealed class MonkeyFigures
         var gestures = string.Join(", ", _gestures.Select(static g => $"{g.Value} {g.Key}"));
         return string.Create(CultureInfo.InvariantCulture,
             $"{Seconds:0} s, {Frames} frames; {LevelsPlayed} levels played ({DistinctLevels} different, {Wins} won, {Losses} lost), mechanics: {(mechanics.Length > 0 ? mechanics : "none")}; " +
-            $"{Adverts} adverts; {Gestures} gestures ({gestures}); {DistinctControls} different controls clicked");
+            $"{Adverts} adverts; {Gestures} gestures ({gestures}); {DistinctControls} different controls clicked; {_travels} trips to a level, {_playEpisodes} stretches of autoplay");
     }
 }

@@ -89,7 +89,7 @@ internal sealed class MonkeyHand : IDisposable
         {
             _player = new AutoplayPlayer(_host);
             _navigator = new AutoplayNavigator(_player);
-            _figures.Gesture("play episodes");
+            _figures.PlayEpisode();
         }
     }
 
@@ -169,7 +169,7 @@ internal sealed class MonkeyHand : IDisposable
     /// <summary>To a level picked at random through the settings and the level picker, then to a mechanic through the home menu.</summary>
     private IEnumerable<bool> Travel()
     {
-        _figures.Gesture("travels");
+        _figures.Travel();
         _routeLost = false;
         var level = _random.Next(1, LevelCatalogue.LastLevel + 1);
         var mechanic = _random.Next(3);
