@@ -32,9 +32,6 @@ public sealed class Monkey : IDisposable
 
     public MonkeyFigures Figures { get; } = new();
 
-    /// <summary>The names of the rules checked after every frame.</summary>
-    public IEnumerable<string> Rules => _rules.All.Select(static rule => rule.Name);
-
     /// <summary>An exception out of the frame loop: the game stopped, which is a broken rule too.</summary>
     public void Crashed(Exception error) =>
         Fault ??= new MonkeyFault(_host.FramesRun, Seed, "the game keeps running", $"{error.GetType().Name}: {error.Message}");
