@@ -24,6 +24,8 @@ internal sealed class MonkeyRules
     private readonly StillProps _still = new();
     private readonly List<string> _dialogs = [];
     private readonly Dictionary<string, int> _stored = new(StringComparer.Ordinal);
+    private HashSet<string> _shadesBefore = new(StringComparer.Ordinal);
+    private HashSet<string> _shadesNow = new(StringComparer.Ordinal);
     private string? _pressedOn;
     private GameManager? _pressedIn;
     private int _movesAtPress;
@@ -123,17 +125,22 @@ internal sealed class MonkeyRules
 
     /// <summary>
     /// A press that lands on a dialog belongs to the dialog: neither it nor the drag or release after it
-    /// may cost a move in the level beneath. Watched from the press until the next one.
+    /// may cost a move in the level beneath. Watched from the press until the next one. A dialog counts
+    /// only if it was on screen in the frame before, which is what the player saw when pressing: one that
+    /// opens in the very frame of the press (an announcement at a level's start) came too late for it.
     /// </summary>
     private string? PressOnDialogSpendsNothing()
     {
+        (_shadesBefore, _shadesNow) = (_shadesNow, _shadesBefore);
+        OpenDialogs.Shades(_shadesNow);
         if (RunningLevel() is not { } game)
         {
             return null;
         }
         if (Input.GetMouseButtonDown(0) && !Application.IsPaused)
         {
-            _pressedOn = OpenDialogs.DialogAt(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+            var dialog = OpenDialogs.DialogAt(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+            _pressedOn = dialog is not null && _shadesBefore.Contains(dialog) ? dialog : null;
             _pressedIn = game;
             _movesAtPress = game.movesLeft;
             return null;

@@ -55,6 +55,24 @@ internal static class OpenDialogs
         return null;
     }
 
+    /// <summary>Fills <paramref name="shades"/> with the name of every whole-window shade on screen that takes the pointer.</summary>
+    public static void Shades(HashSet<string> shades)
+    {
+        shades.Clear();
+        if (Scene.Active is not { } scene)
+        {
+            return;
+        }
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } obj && obj.GetComponent<Graphic>() is { RaycastTarget: true, Rect: { } rect } && CoversWindow(rect.ScreenRect))
+            {
+                shades.Add(Name(obj.Transform));
+            }
+        }
+    }
+
     /// <summary>Every button that is shown, can be pressed and lies in the window, in scene order.</summary>
     public static IEnumerable<Button> ShownButtons()
     {

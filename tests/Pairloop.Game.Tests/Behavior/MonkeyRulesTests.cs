@@ -69,6 +69,9 @@ public sealed class MonkeyRulesTests
                 break;
             case "a press on a dialog spends no move":
                 play.Press(play.Ui.Hud.SettingsButton);
+                // The rules see the panel on screen, as the player does, before the press lands on it.
+                play.Game.Frames(1);
+                Assert.Null(rules.FirstBroken());
                 var card = play.Ui.Dialogs.SettingsPanel.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.ScreenRect;
                 play.Game.Driver.PointerDown(card.X + 10f, card.Y + 10f);
                 play.Game.Frames(1);
