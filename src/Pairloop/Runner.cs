@@ -105,8 +105,12 @@ public static class Runner
             Store.SetInt(ProgressKeys.Mech, mechanic);
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
-        // The monkey's run would fill the console with the game's log; the log file keeps it all.
-        Log.ToConsole = options.MonkeySeconds is null;
+        if (options.MonkeySeconds is { } playFor)
+        {
+            Log.Write($"The monkey plays for {playFor} s of game time (seed {options.Seed}); the game's log goes to {Log.FilePath}.");
+            // The game's log would fill the console; the log file keeps it all.
+            Log.ToConsole = false;
+        }
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
