@@ -6,8 +6,12 @@ namespace Pairloop.Engine.Raylib;
 /// <summary>
 /// The desktop backend: a resizable, high-DPI aware window with vsync and 4x multisampling, the scene
 /// and the UI drawn into it, mouse and keyboard read from it and sound played through raylib. F11 or
-/// Alt+Enter switches between a window and the whole screen. When the window loses focus (or is
-/// minimised) the attached host pauses, and resumes when it comes back. Closing the window ends the run.
+/// Alt+Enter switches between a window and the whole screen. The window never gets smaller than its
+/// minimum, and keeps its last size as a window (not on the whole screen) for whoever wants to remember
+/// it. Every button press and release the window reports counts, also a press and release between two
+/// frames (<see cref="ButtonEvents"/>). Losing and regaining the focus (or being minimised) is passed to
+/// <see cref="FocusChanged"/>.
+/// Closing the window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -18,6 +22,7 @@ public sealed class RaylibBackend : IBackend
     private AudioPlayer? _audio;
     private MultisampleTarget? _multisample;
     private bool _focused;
+    private (int Width, int Height) _windowedSize;
     private int _framesDrawn;
     private bool _open;
     private long _steadyAllocations;
@@ -25,8 +30,14 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(WindowOptions options) => _options = options;
 
-    /// <summary>The host to pause while the window is in the background.</summary>
-    public GameHost? Host { get; set; }
+    /// <summary>
+    /// What the focus means to the game: called with false when the window goes to the background or is
+    /// minimised, with true when it comes back. Unset, the application is told it is paused meanwhile.
+    /// </summary>
+    public Action<bool>? FocusChanged { get; set; }
+
+    /// <summary>The window's size in screen units the last time it was a window of its own (not the whole screen, not minimised).</summary>
+    public (int Width, int Height) WindowedSize => _windowedSize;
 
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
@@ -38,14 +49,21 @@ public sealed class RaylibBackend : IBackend
         _multisample = MultisampleTarget.TryCreate(4);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         RL.SetConfigFlags(_multisample is null ? flags | ConfigFlags.Msaa4xHint : flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        var (width, height) = _options.OpeningSize;
+        RL.InitWindow(width, height, _options.Title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display? DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "').");
         }
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 180);
+        ButtonEvents.Install();
+        RL.SetWindowMinSize(_options.MinimumWidth, _options.MinimumHeight);
+        if ((width, height) != (_options.Width, _options.Height))
+        {
+            Log.Write($"A window of {_options.Width} x {_options.Height} is too small to play in: it opens at {width} x {height}.");
+        }
+        _windowedSize = (width, height);
         WindowIcon.Set(_options.IconPath ?? DefaultIconPath());
         if (_options.Fullscreen)
         {
@@ -75,6 +93,10 @@ public sealed class RaylibBackend : IBackend
             RL.ToggleBorderlessWindowed();
         }
         FollowFocus();
+        if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode) && !RL.IsWindowMinimized())
+        {
+            KeepAtLeastMinimum();
+        }
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         Screen.Set(width, height);
@@ -85,6 +107,8 @@ public sealed class RaylibBackend : IBackend
         input.Buttons = (RL.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Right) ? 2 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
+        // The changes the window reported since the last frame, also those that came and went in between.
+        (input.Pressed, input.Released) = ButtonEvents.Take();
         input.Keys.Clear();
         KeyMap.ReadHeld(input.Keys);
         CountAllocations(allocatedBefore);
@@ -112,6 +136,21 @@ public sealed class RaylibBackend : IBackend
         RL.EndDrawing();
         _audio!.Update();
         CountAllocations(allocatedBefore);
+    }
+
+    /// <summary>
+    /// Notes the window's size, and puts it back to its minimum when something made it smaller: the
+    /// window manager is asked not to, but not every desktop has one that listens.
+    /// </summary>
+    private void KeepAtLeastMinimum()
+    {
+        var size = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        var allowed = (Math.Max(size.Item1, _options.MinimumWidth), Math.Max(size.Item2, _options.MinimumHeight));
+        if (allowed != size)
+        {
+            RL.SetWindowSize(allowed.Item1, allowed.Item2);
+        }
+        _windowedSize = allowed;
     }
 
     /// <summary>Managed bytes the backend itself allocated, once the first frames have filled its caches.</summary>
@@ -151,9 +190,9 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         _focused = focused;
-        if (Host is { } host)
+        if (FocusChanged is { } changed)
         {
-            host.Paused = !focused;
+            changed(focused);
         }
         else
         {

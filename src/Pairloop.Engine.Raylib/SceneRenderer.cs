@@ -94,8 +94,26 @@ internal sealed class SceneRenderer : IDisposable
     public static Matrix4x4 ViewMatrix(Camera camera) =>
         Matrix4x4.CreateTranslation(-camera.Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(camera.Transform.Rotation));
 
-    /// <summary>Eye space (x right, y up, +Z ahead) to OpenGL clip space, in row-vector form.</summary>
+    /// <summary>
+    /// Eye space (x right, y up, +Z ahead) to OpenGL clip space, in row-vector form, with the camera's
+    /// shake as a shift of the whole picture after the projection.
+    /// </summary>
     public static Matrix4x4 ProjectionMatrix(Camera camera)
+    {
+        var shake = camera.ShakeOffset;
+        var projection = UnshakenProjection(camera);
+        if (shake == Vector2.Zero)
+        {
+            return projection;
+        }
+        // x and y gain the offset in normalised device units times w, so after the divide by w the whole picture moves.
+        var shift = Matrix4x4.Identity;
+        shift.M41 = 2f * shake.X / camera.PixelWidth;
+        shift.M42 = 2f * shake.Y / camera.PixelHeight;
+        return projection * shift;
+    }
+
+    private static Matrix4x4 UnshakenProjection(Camera camera)
     {
         var near = camera.NearClipPlane;
         var far = camera.FarClipPlane;

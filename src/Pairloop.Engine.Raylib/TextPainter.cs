@@ -8,13 +8,20 @@ namespace Pairloop.Engine.Raylib;
 
 /// <summary>
 /// Draws text widgets in the bundled font: lines broken at line feeds and, where a line is wider than
-/// its box, between words; aligned in the box; an optional shadow under it. The font is loaded at a few
-/// sizes and each text uses the smallest one at least as big as itself, so glyphs are only scaled down
-/// a little. Each widget keeps its text as UTF-8 and its line breaks until the text or its box changes.
+/// its box, between words; aligned in the box; an optional shadow under it and an optional rim round
+/// it. The font is loaded at a few sizes and each text uses the smallest one at least as big as itself,
+/// so glyphs are only scaled down a little. Each widget keeps its text as UTF-8 and its line breaks
+/// until the text or its box changes.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
     private const float LineHeight = 1.2f;
+    private const float OutlineShare = 0.07f;
+    private static readonly Vector2[] s_rim =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f),
+    ];
     private static readonly int[] s_atlasSizes = [12, 16, 24, 32, 48, 64, 96, 160];
     private readonly RlFont[] _fonts;
     private readonly bool _bundled;
@@ -69,7 +76,7 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// <summary>Draws the text in a box given in raylib's coordinates (top-left origin, pixels).</summary>
-    public unsafe void Draw(Text text, Rectangle box, float size, RlColor colour, RlColor? shadow)
+    public unsafe void Draw(Text text, Rectangle box, float size, RlColor colour, RlColor? shadow, RlColor? outline)
     {
         if (string.IsNullOrEmpty(text.Value) || size < 1f)
         {
@@ -101,12 +108,22 @@ internal sealed class TextPainter : IDisposable
                 var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
                 var end = bytes[start + length];
                 bytes[start + length] = 0;
+                var glyphs = (sbyte*)(bytes + start);
                 if (shadow is { } shade)
                 {
-                    var offset = MathF.Max(1f, size * 0.06f);
-                    RL.DrawTextEx(font, (sbyte*)(bytes + start), at + new Vector2(offset, offset), size, 0f, shade);
+                    var offset = MathF.Max(1f, size * (outline is null ? 0.06f : 0.1f));
+                    RL.DrawTextEx(font, glyphs, at + new Vector2(offset, offset), size, 0f, shade);
                 }
-                RL.DrawTextEx(font, (sbyte*)(bytes + start), at, size, 0f, colour);
+                if (outline is { } rim)
+                {
+                    // Eight copies round the letter make a rim of even width.
+                    var rimWidth = MathF.Max(1f, size * OutlineShare);
+                    foreach (var direction in s_rim)
+                    {
+                        RL.DrawTextEx(font, glyphs, at + (direction * rimWidth), size, 0f, rim);
+                    }
+                }
+                RL.DrawTextEx(font, glyphs, at, size, 0f, colour);
                 bytes[start + length] = end;
             }
         }

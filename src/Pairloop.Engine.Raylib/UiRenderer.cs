@@ -110,14 +110,16 @@ internal sealed class UiRenderer : IDisposable
         switch (graphic)
         {
             case Text text:
-                var shadow = text.Shadow is { } s ? SceneRenderer.ToRl(s with { A = s.A * colour.A }) : (RlColor?)null;
-                _text.Draw(text, box, text.FontSize * unitsToPoints, tint, shadow);
+                _text.Draw(text, box, text.FontSize * unitsToPoints, tint, Faded(text.Shadow, colour.A), Faded(text.Outline, colour.A));
                 break;
             case Image image:
                 DrawImage(image, box, tint, unitsToPoints);
                 break;
         }
     }
+
+    /// <summary>A text's shadow or outline colour, as see-through as the text itself.</summary>
+    private static RlColor? Faded(Color? colour, float alpha) => colour is { } c ? SceneRenderer.ToRl(c with { A = c.A * alpha }) : null;
 
     private void DrawImage(Image image, Rectangle box, RlColor tint, float unitsToPoints)
     {

@@ -8,6 +8,11 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = Screen.DefaultHeight;
 
+    /// <summary>The window is never smaller than this, neither at opening nor when the player resizes it.</summary>
+    public int MinimumWidth { get; init; } = Screen.MinimumWidth;
+
+    public int MinimumHeight { get; init; } = Screen.MinimumHeight;
+
     public bool Fullscreen { get; init; }
 
     public string Title { get; init; } = "Pairloop";
@@ -22,4 +27,7 @@ public sealed record WindowOptions
 
     /// <summary>The PNG for the title bar and task bar; null looks for assets/icon.png next to the program.</summary>
     public string? IconPath { get; init; }
+
+    /// <summary>The size the window opens at: the one asked for, each side raised to its minimum.</summary>
+    public (int Width, int Height) OpeningSize => (Math.Max(Width, MinimumWidth), Math.Max(Height, MinimumHeight));
 }

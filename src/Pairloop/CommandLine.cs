@@ -70,15 +70,13 @@ public static class CommandLine
         Description = "At exit, print where the game stands as one JSON line (the last line of the output).",
     };
 
-    private const int MinimumWindowSide = 180;
-
     private static readonly string DefaultWindow = $"{Screen.DefaultWidth}x{Screen.DefaultHeight}";
 
     private static readonly string DemoNames = string.Join(", ", DemoRegistry.All.Select(static demo => demo.Name));
 
     private static readonly Option<(int Width, int Height)?> s_window = new("--window")
     {
-        Description = $"Window size in pixels, such as {DefaultWindow} (the default).",
+        Description = $"Window size in pixels, such as {DefaultWindow} (the default; without this option the window opens at the size it was last left at). A side under {Screen.MinimumWidth}x{Screen.MinimumHeight} is raised to it.",
         HelpName = "WxH",
         CustomParser = result =>
         {
@@ -86,9 +84,9 @@ public static class CommandLine
             var parts = text.Split('x', 'X');
             if (parts.Length != 2 || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width) ||
                 !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height) ||
-                width < MinimumWindowSide || height < MinimumWindowSide || width > 16384 || height > 16384)
+                width < 1 || height < 1 || width > 16384 || height > 16384)
             {
-                result.AddError($"--window takes a size like {DefaultWindow}, each side from {MinimumWindowSide} to 16384, not '{text}'.");
+                result.AddError($"--window takes a size like {DefaultWindow}, each side from 1 to 16384, not '{text}'.");
                 return null;
             }
             return (width, height);

@@ -5,6 +5,7 @@ using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
 using Pairloop.Game.Monkey;
 using Pairloop.Game.Platform;
+using Pairloop.Game.Ui;
 
 namespace Pairloop;
 
@@ -87,10 +88,18 @@ public static class Runner
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
+        // The game's own pause, P or the window going to the background; the demos and the gallery just stop meanwhile.
+        using var pause = options.Gallery || options.Demo is not null ? null : new PauseScreen(host);
         if (backend is Pairloop.Engine.Raylib.RaylibBackend window)
         {
-            // The window pauses the game while it is in the background.
-            window.Host = host;
+            window.FocusChanged = pause is null ? focused => host.Paused = !focused : focused =>
+            {
+                // Coming back leaves the card up: a click or P goes on.
+                if (!focused)
+                {
+                    pause.Pause();
+                }
+            };
         }
         // Disposed before the host, so the analytics are written out while the log is still open.
         using var services = ServiceSet.Local(config, host, options.AdvertsOn, options.Seed);
@@ -135,6 +144,10 @@ public static class Runner
             // For the monkey a crash is what it looks for: told with its frame and seed, the trace in the log.
             Log.Trace("The game stopped under the monkey:", e);
             monkey.Crashed(e);
+        }
+        if (backend is Pairloop.Engine.Raylib.RaylibBackend shown)
+        {
+            WindowMemory.Write(options.DataFolder, shown.WindowedSize);
         }
         if (monkey is not null)
         {
@@ -193,10 +206,12 @@ public static class Runner
             return new HeadlessBackend();
         }
         var defaults = new Pairloop.Engine.Raylib.WindowOptions();
+        // Asked for, else as the player left it, else the default.
+        var size = options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : WindowMemory.Read(options.DataFolder) ?? (defaults.Width, defaults.Height);
         return new Pairloop.Engine.Raylib.RaylibBackend(defaults with
         {
-            Width = options.WindowWidth ?? defaults.Width,
-            Height = options.WindowHeight ?? defaults.Height,
+            Width = size.Item1,
+            Height = size.Item2,
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotPath is null ? null : options.Frames,

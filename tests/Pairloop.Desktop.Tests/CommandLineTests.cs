@@ -5,7 +5,7 @@ public sealed class CommandLineTests
 {
     [Theory]
     [InlineData("--window", "540")]
-    [InlineData("--window", "100x960")]
+    [InlineData("--window", "0x960")]
     [InlineData("--window", "wide")]
     [InlineData("--demo", "nothing")]
     [InlineData("--screenshot", "shot.png")]

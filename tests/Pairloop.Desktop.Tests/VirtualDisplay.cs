@@ -71,6 +71,18 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Why the window tests fail before they start, or null.</summary>
     public string? Problem { get; }
 
+    /// <summary>
+    /// A program a window test needs besides the display, found on the PATH. Under CI=true a missing one
+    /// fails the test (.ci/run installs it); elsewhere it skips the test, saying why.
+    /// </summary>
+    internal static string RequireTool(string program, string package, string purpose)
+    {
+        var path = FindOnPath(program);
+        Assert.False(path is null && IsCi, $"{program} is not installed, and under CI=true this test must run (see .ci/run).");
+        Skip.If(path is null, $"{program} ({package}) is not installed: {purpose}.");
+        return path!;
+    }
+
     internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))

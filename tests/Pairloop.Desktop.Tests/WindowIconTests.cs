@@ -22,9 +22,7 @@ public sealed partial class WindowIconTests(VirtualDisplay display, ITestOutputH
             Assert.Fail(problem);
         }
         Skip.If(display.SkipReason is not null, display.SkipReason);
-        var xprop = VirtualDisplay.FindOnPath("xprop");
-        Assert.False(xprop is null && VirtualDisplay.IsCi, "xprop is not installed, and under CI=true this test must run (see .ci/run).");
-        Skip.If(xprop is null, "xprop (x11-utils) is not installed: the window's icon cannot be read back.");
+        var xprop = VirtualDisplay.RequireTool("xprop", "x11-utils", "the window's icon cannot be read back");
 
         using var game = GameProcess.Start(display.Name, _folder, "--frames", "3000", "--data-dir", Path.Combine(_folder, "data"));
         var gameOutput = game.StandardOutput.ReadToEndAsync();
@@ -32,7 +30,7 @@ public sealed partial class WindowIconTests(VirtualDisplay display, ITestOutputH
         string? icon;
         try
         {
-            icon = ReadIcon(xprop!, display.Name!, game, TimeSpan.FromMinutes(1));
+            icon = ReadIcon(xprop, display.Name!, game, TimeSpan.FromMinutes(1));
         }
         finally
         {

@@ -114,6 +114,17 @@ public sealed class GameFixture : IDisposable
 
     public int Stored(string key) => Store.GetInt(key);
 
+    /// <summary>
+    /// The desktop's own advert network on this game's host, in place of the services' adverts. Call it
+    /// before the first frame, so that the advert manager starts with it.
+    /// </summary>
+    public LocalAdvertNetwork UseLocalAdverts(AdvertNetworkSettings settings)
+    {
+        var network = new LocalAdvertNetwork(settings, Driver.Host, seed: 1);
+        GameServices.Use(GameServices.Current with { Adverts = network });
+        return network;
+    }
+
     /// <summary>A menu opener that has had its turn, so the scene's own copy stands down as in a later load.</summary>
     private static void RunBegunAlready()
     {
@@ -121,10 +132,8 @@ public sealed class GameFixture : IDisposable
         {
             return;
         }
-        var opener = new GameObject("EarlierOnceSelectionMenu");
-        var spentMenu = new GameObject("EarlierMenu", opener.Transform);
-        spentMenu.SetActive(false);
-        opener.AddComponent<OnceSelectionMenu>().selectionMenu = spentMenu;
+        // Awake makes it the surviving instance; disabled, it never starts, as one that started long ago.
+        new GameObject("EarlierOnceSelectionMenu").AddComponent<OnceSelectionMenu>().Enabled = false;
     }
 
     public void Dispose()

@@ -2,7 +2,7 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// Drives a headless game from a test or a scripted player: step frames or seconds at the fixed frame
-/// time, press, move and release the pointer at a pixel, press a key for one frame.
+/// time, press, move and release the pointer at a pixel, tap within one frame, press a key for one frame.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -71,6 +71,18 @@ public sealed class GameDriver : IDisposable
         PointerDown(x, y);
         Frames(1);
         PointerUp();
+        Frames(1);
+    }
+
+    /// <summary>
+    /// Moves the pointer there and presses and releases the primary button between two frames, as a
+    /// touchpad tap or a quick click on a slow frame: the coming frame sees both, the button never held.
+    /// </summary>
+    public void Tap(float x, float y)
+    {
+        MovePointer(x, y);
+        Input.Script.Pressed |= 1;
+        Input.Script.Released |= 1;
         Frames(1);
     }
 

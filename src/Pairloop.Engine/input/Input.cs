@@ -14,7 +14,9 @@ public enum KeyCode
 
 /// <summary>
 /// What the pointer and keys did this frame. The pointer is the mouse (button 0 the primary button);
-/// positions are pixels with the origin at the bottom-left. Presses and releases are true for one frame.
+/// positions are pixels with the origin at the bottom-left. Presses and releases are true for one frame,
+/// and none is lost: a press and a release that both fell between two frames (a touchpad tap, a quick
+/// click on a slow frame) make a frame in which the button went down and up, though it is not held.
 /// </summary>
 public static class Input
 {
@@ -32,9 +34,18 @@ public static class Input
 
     public static bool GetMouseButton(int button) => s_current.Button(button);
 
-    public static bool GetMouseButtonDown(int button) => s_current.Button(button) && !s_previous.Button(button);
+    /// <summary>The button went down since the last frame (it may be up again already).</summary>
+    public static bool GetMouseButtonDown(int button) => InputState.Has(s_current.Pressed, button);
 
-    public static bool GetMouseButtonUp(int button) => !s_current.Button(button) && s_previous.Button(button);
+    /// <summary>The button went up since the last frame (it may be down again already).</summary>
+    public static bool GetMouseButtonUp(int button) => InputState.Has(s_current.Released, button);
+
+    /// <summary>
+    /// The button went up and down again since the last frame, in that order: the release belongs to the
+    /// press before, the new press is still held.
+    /// </summary>
+    internal static bool ReleasedBeforePressed(int button) =>
+        GetMouseButtonDown(button) && GetMouseButtonUp(button) && s_current.Button(button);
 
     public static bool GetKeyDown(KeyCode key) => s_current.Keys.Contains(key) && !s_previous.Keys.Contains(key);
 
@@ -59,10 +70,15 @@ public static class Input
     internal static InputState BeginRead()
     {
         s_previous.CopyFrom(s_current);
+        s_current.Pressed = s_current.Released = 0;
         return s_current;
     }
 
-    /// <summary>After the backend wrote the frame's state: a script's pointer and keys are laid over it.</summary>
+    /// <summary>
+    /// After the backend wrote the frame's state: a script's pointer and keys are laid over it, and every
+    /// change of the held buttons since the last frame counts as a press or a release, besides those the
+    /// backend reported.
+    /// </summary>
     internal static void EndRead()
     {
         if (PointerScripted)
@@ -70,7 +86,12 @@ public static class Input
             s_current.PointerX = s_scripted.PointerX;
             s_current.PointerY = s_scripted.PointerY;
             s_current.Buttons = s_scripted.Buttons;
+            s_current.Pressed = s_scripted.Pressed;
+            s_current.Released = s_scripted.Released;
         }
+        s_scripted.Pressed = s_scripted.Released = 0;
+        s_current.Pressed |= s_current.Buttons & ~s_previous.Buttons;
+        s_current.Released |= s_previous.Buttons & ~s_current.Buttons;
         s_current.Keys.UnionWith(s_scripted.Keys);
         s_scripted.Keys.Clear();
         s_framesRead = Math.Min(s_framesRead + 1, SettleFrames);
@@ -92,7 +113,10 @@ public static class Input
     }
 }
 
-/// <summary>Pointer and key state as a backend or a script reports it.</summary>
+/// <summary>
+/// Pointer and key state as a backend or a script reports it for one frame: plain data, so a frame's
+/// input can be copied and kept.
+/// </summary>
 public sealed class InputState
 {
     public float PointerX;
@@ -101,10 +125,19 @@ public sealed class InputState
     /// <summary>Held buttons as bits: 1 the primary button, 2 the secondary, 4 the middle.</summary>
     public int Buttons;
 
+    /// <summary>
+    /// Buttons (as bits) that went down since the last frame. The engine adds every button that is held now
+    /// and was not before; a backend or a script adds those the window saw go down and up again in between.
+    /// </summary>
+    public int Pressed;
+
+    /// <summary>Buttons (as bits) that went up since the last frame; the engine adds those no longer held.</summary>
+    public int Released;
+
     /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
     public HashSet<KeyCode> Keys { get; } = [];
 
-    public bool Button(int button) => (Buttons & (1 << button)) != 0;
+    public bool Button(int button) => Has(Buttons, button);
 
     public void SetButton(int button, bool down) => Buttons = down ? Buttons | (1 << button) : Buttons & ~(1 << button);
 
@@ -113,14 +146,18 @@ public sealed class InputState
         PointerX = other.PointerX;
         PointerY = other.PointerY;
         Buttons = other.Buttons;
+        Pressed = other.Pressed;
+        Released = other.Released;
         Keys.Clear();
         Keys.UnionWith(other.Keys);
     }
 
+    internal static bool Has(int bits, int button) => (bits & (1 << button)) != 0;
+
     internal void Clear()
     {
         PointerX = PointerY = 0f;
-        Buttons = 0;
+        Buttons = Pressed = Released = 0;
         Keys.Clear();
     }
 }

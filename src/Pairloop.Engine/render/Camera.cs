@@ -27,6 +27,12 @@ public sealed class Camera : Component
     /// <summary>Width over height that must stay visible; 0 for none.</summary>
     public float PlayAreaAspect { get; set; }
 
+    /// <summary>
+    /// Window pixels the drawn picture is shifted by, for a short shake. Only the drawing moves: the
+    /// conversions below ignore it, so a shake never changes what the pointer reaches.
+    /// </summary>
+    public Vector2 ShakeOffset { get; set; }
+
     public static Camera? Main
     {
         get

@@ -8,6 +8,11 @@ public static class Screen
 
     public const int DefaultHeight = 960;
 
+    /// <summary>The smallest window the game lets itself be made: a third of the default canvas, where its text still reads.</summary>
+    public const int MinimumWidth = 360;
+
+    public const int MinimumHeight = 640;
+
     public static int Width { get; internal set; } = DefaultWidth;
     public static int Height { get; internal set; } = DefaultHeight;
 

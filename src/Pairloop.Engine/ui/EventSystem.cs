@@ -2,7 +2,8 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// Answers which widgets lie under a screen point, topmost first, and turns pointer presses into button
-/// clicks: a click is a press and a release over the same interactable button.
+/// clicks: a click is a press and a release over the same interactable button, also when both fell
+/// within one frame.
 /// </summary>
 public static class EventSystem
 {
@@ -66,6 +67,11 @@ public static class EventSystem
         Raycast(point, s_hits, pausedOverlaysOnly);
         var top = s_hits.Count > 0 ? ButtonOf(s_hits[0]) : null;
         UpdateHover(top);
+        // Both edges in one frame: a quick click (press first) or a quick release and press again.
+        if (Input.ReleasedBeforePressed(0))
+        {
+            Release(top);
+        }
         if (Input.GetMouseButtonDown(0))
         {
             s_pressed = top is { Interactable: true } ? top : null;
@@ -74,17 +80,22 @@ public static class EventSystem
         {
             s_pressed.IsPressed = Input.GetMouseButton(0) && top == s_pressed;
         }
-        if (Input.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0) && !Input.ReleasedBeforePressed(0))
         {
-            var pressed = s_pressed;
-            s_pressed = null;
-            if (pressed is not null)
+            Release(top);
+        }
+    }
+
+    private static void Release(Button? top)
+    {
+        var pressed = s_pressed;
+        s_pressed = null;
+        if (pressed is not null)
+        {
+            pressed.IsPressed = false;
+            if (pressed == top)
             {
-                pressed.IsPressed = false;
-                if (pressed == top)
-                {
-                    pressed.Click();
-                }
+                pressed.Click();
             }
         }
     }

@@ -45,6 +45,9 @@ public sealed class Text : Graphic
 
     /// <summary>A darker copy drawn under the text for legibility on busy backgrounds.</summary>
     public Color? Shadow { get; set; }
+
+    /// <summary>A rim of this colour drawn round every letter, so that the text reads over any background, the palest too.</summary>
+    public Color? Outline { get; set; }
 }
 
 /// <summary>

@@ -121,7 +121,8 @@ internal static class BackgroundPainter
     {
         var random = new System.Random(4);
         ReadOnlySpan<string> colours = ["#FFB3BA", "#BAE1FF", "#BAFFC9", "#FFDFBA", "#E0BBFF"];
-        var pieces = new Piece[90];
+        // Few and faint enough that the props, not the paper, catch the eye.
+        var pieces = new Piece[44];
         for (var i = 0; i < pieces.Length; i++)
         {
             pieces[i] = new Piece(
@@ -143,7 +144,7 @@ internal static class BackgroundPainter
             var outside = MathF.Max(local.X - piece.Half.X, local.Y - piece.Half.Y);
             if (outside < 1f)
             {
-                return (0.65f * (1f - Smooth(-1f, 1f, outside)), piece.Colour);
+                return (0.4f * (1f - Smooth(-1f, 1f, outside)), piece.Colour);
             }
         }
         return (0f, Color.White);

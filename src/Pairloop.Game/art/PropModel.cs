@@ -23,4 +23,23 @@ public sealed record PropModel
 
     /// <summary>Every vertex lies within this distance of the origin; the same for all models.</summary>
     public required float Radius { get; init; }
+
+    /// <summary>
+    /// White or nearly so (light and hardly coloured, as the ghost, the egg or the dice): such a prop
+    /// gets a soft shadow behind it, or it would melt into the pale backgrounds.
+    /// </summary>
+    public bool IsPale
+    {
+        get
+        {
+            var c = MainColor;
+            var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+            var min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+            var luminance = (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
+            return luminance >= PaleLuminance && max - min <= PaleSaturation * max;
+        }
+    }
+
+    private const float PaleLuminance = 0.75f;
+    private const float PaleSaturation = 0.35f;
 }

@@ -35,17 +35,6 @@ public static class SliceSounds
         });
     }
 
-    private static AudioClip MakePing()
-    {
-        (float Hz, float Level, float Decay)[] partials = [(1320f, 0.5f, 18f), (2093f, 0.3f, 24f), (3280f, 0.18f, 32f), (4950f, 0.1f, 40f)];
-        return Render("Slice ping", 0.22f, t =>
-        {
-            var sum = 0f;
-            foreach (var (hz, level, decay) in partials)
-            {
-                sum += level * MathF.Sin(MathF.Tau * hz * t) * MathF.Exp(-decay * t);
-            }
-            return sum * FadeIn(t, 0.002f) * 0.7f;
-        });
-    }
+    private static AudioClip MakePing() =>
+        Struck("Slice ping", 0.22f, [(1320f, 0.5f, 18f), (2093f, 0.3f, 24f), (3280f, 0.18f, 32f), (4950f, 0.1f, 40f)], 0.002f, 0.7f);
 }

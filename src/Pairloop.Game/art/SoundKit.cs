@@ -20,6 +20,18 @@ internal static class SoundKit
         return new AudioClip(name, samples, SampleRate);
     }
 
+    /// <summary>A struck, bell-like sound: sine partials (frequency, level, decay per second) that each die away, with a click-free start.</summary>
+    public static AudioClip Struck(string name, float seconds, (float Hz, float Level, float Decay)[] partials, float attack, float gain) =>
+        Render(name, seconds, t =>
+        {
+            var sum = 0f;
+            foreach (var (hz, level, decay) in partials)
+            {
+                sum += level * MathF.Sin(MathF.Tau * hz * t) * MathF.Exp(-decay * t);
+            }
+            return sum * FadeIn(t, attack) * gain;
+        });
+
     /// <summary>The next white noise sample, from -1 to 1; a seeded source gives the same sound every time.</summary>
     public static float Noise(System.Random source) => (float)source.NextDouble() * 2f - 1f;
 

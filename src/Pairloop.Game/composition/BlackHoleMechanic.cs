@@ -11,8 +11,21 @@ namespace Pairloop.Game.Composition;
 /// </summary>
 public static class BlackHoleMechanic
 {
-    /// <summary>Diameter gained per second of hold.</summary>
-    public const float GrowSpeed = 2.5f;
+    /// <summary>
+    /// Diameter gained per second of hold: the rim moves out at 2 units a second, a little faster than the
+    /// quickest props wander (1.95), so a hold aimed between two props reaches them before they get away,
+    /// and slowly enough that letting go a fifth of a second late adds under a prop's radius.
+    /// </summary>
+    public const float GrowSpeed = 4f;
+
+    /// <summary>
+    /// The body is a sphere pressed flat along the view and set back behind the props' plane: seen from the
+    /// camera it looks the same, but the props it has reached stay in sight on top of it.
+    /// </summary>
+    public const float BodyDepth = 0.12f;
+
+    /// <inheritdoc cref="BodyDepth"/>
+    public const float BodyBehind = 0.1f;
 
     /// <summary>The widest the black hole grows: as wide as the play area.</summary>
     public const float MaxScale = 2f * SceneLayout.HalfWidth;
@@ -57,7 +70,7 @@ public static class BlackHoleMechanic
         var sphere = GameObject.CreateTemplate("BlackHole");
         sphere.Layer = Layers.Zones;
         sphere.Transform.LocalScale = Vector3.One * StartScale;
-        sphere.AddComponent<MeshFilter>().SharedMesh = Primitives.Sphere(0.5f, 40, 20);
+        sphere.AddComponent<MeshFilter>().SharedMesh = Body();
         var material = new Material(Shader.Find(Shader.Dissolve)) { Name = "Black hole", Color = s_body };
         material.SetColor("_EdgeColor", s_veins);
         sphere.AddComponent<MeshRenderer>().SharedMaterial = material;
@@ -86,6 +99,22 @@ public static class BlackHoleMechanic
         look.fallDistance = InflowRing - 0.1f;
         look.collapseBurst = CollapseBurst();
         return sphere;
+    }
+
+    /// <summary>
+    /// The sphere's mesh pressed flat and set back (<see cref="BodyDepth"/>), its normals those of the
+    /// round sphere, so it is lit as one; its trigger volume stays the round sphere.
+    /// </summary>
+    private static Mesh Body()
+    {
+        var body = Primitives.Sphere(0.5f, 40, 20);
+        var vertices = body.Vertices;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = vertices[i] with { Z = (vertices[i].Z * BodyDepth) + BodyBehind };
+        }
+        body.Vertices = vertices;
+        return body;
     }
 
     /// <summary>Motes leaving a point of the ring towards the middle, a little to the side so they swirl in.</summary>

@@ -89,6 +89,8 @@ public static class DrawingMechanic
         text.FontSize = 84f;
         text.Color = new Color(1f, 0.32f, 0.36f);
         text.Shadow = new Color(0.25f, 0.05f, 0.1f, 0.8f);
+        // A rim of the same wine red, so that it reads on the palest background too.
+        text.Outline = new Color(0.4f, 0.05f, 0.12f, 0.9f);
         obj.AddComponent<RisingNote>();
         obj.SetActive(false);
         return obj;

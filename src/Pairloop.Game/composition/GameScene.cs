@@ -1,6 +1,7 @@
 using Pairloop.Game.Art;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
+using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
@@ -67,7 +68,7 @@ public static class GameScene
         gameManager.drawingMechnaics = Hidden("DrawingMechanic");
         gameManager.slicingMechnaics = Hidden("SlicingMechanic");
         gameManager.blackHoleMechnaics = Hidden("BlackHoleMechanic");
-        GameUi.Build(ui);
+        var gameUi = GameUi.Build(ui);
 
         Current = new GameSceneObjects
         {
@@ -87,8 +88,9 @@ public static class GameScene
         DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
         BlackHoleMechanic.Build(Current, gameManager.blackHoleMechnaics, ui.MovesUI.Transform);
         SlicingMechanic.Build(Current, gameManager.slicingMechnaics, ui.MovesUI.Transform);
+        GestureFeedbackBuilder.Build(ui.Hud.FeedbackLine);
         ServiceStartup.Build();
-        var bar = PowerUpBarBuilder.Build(ui.Hud);
+        var bar = PowerUpBarBuilder.Build(ui.Hud, gameUi.Queue);
         bar.Manager.slowMoBox = Current.SlowMoZone;
         bar.Manager.freezeBox = Current.FreezeZone;
         Current.PowerUpProps = PowerUpProps(spawns, powerUps);
@@ -113,6 +115,7 @@ public static class GameScene
         camera.FieldOfView = SceneLayout.FieldOfView;
         camera.PlayAreaAspect = SceneLayout.PlayAreaAspect;
         camera.BackgroundColor = new Color(0.93f, 0.95f, 0.98f);
+        obj.AddComponent<HapticShake>();
         return camera;
     }
 

@@ -59,7 +59,42 @@ public static class PropTemplates
         mover.slowMoEffect = wiring.SlowMoNote;
         mover.plus2Effect = wiring.Plus2Note;
         mover.effect = Burst(model);
+        if (model.IsPale)
+        {
+            AddShadow(prop, mover);
+        }
         return prop;
+    }
+
+    /// <summary>
+    /// A soft shadow on a quad just behind the prop, a little below and to the right as the light falls,
+    /// as wide and tall as the model plus a margin, so a white prop keeps its outline on the palest
+    /// background. The prop hides its middle.
+    /// </summary>
+    private static void AddShadow(GameObject prop, MoveObject mover)
+    {
+        var shadow = new GameObject("ContactShadow", prop.Transform) { Layer = prop.Layer };
+        shadow.Transform.LocalPosition = SceneLayout.ContactShadowOffset;
+        var extent = Extent(prop.GetComponent<MeshFilter>()!.SharedMesh!) * 2f * SceneLayout.ContactShadowSpread;
+        shadow.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(extent.X, extent.Y);
+        shadow.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Shader.UnlitTransparent))
+        {
+            Name = "Contact shadow",
+            MainTexture = ShadowPainter.Contact,
+            Color = Color.White.WithAlpha(SceneLayout.ContactShadowOpacity),
+        };
+        shadow.AddComponent<ContactShadow>().mover = mover;
+    }
+
+    /// <summary>How far the model reaches from its middle, across and up.</summary>
+    private static Vector2 Extent(Mesh mesh)
+    {
+        var reach = Vector2.Zero;
+        foreach (var v in mesh.Vertices)
+        {
+            reach = Vector2.Max(reach, new Vector2(MathF.Abs(v.X), MathF.Abs(v.Y)));
+        }
+        return reach;
     }
 
     /// <summary>A burst template that plays when copied into the scene and removes itself when done.</summary>

@@ -65,6 +65,15 @@ public static class SceneLayout
     /// <summary>A zone hides itself this long after it is shown: just after its 7 s restore, so a next use runs nearly its full time.</summary>
     public const float ZoneShownSeconds = 7.1f;
 
+    /// <summary>Where a pale prop's soft shadow stands from the prop's middle: a little down and right, just behind its back.</summary>
+    public static readonly Vector3 ContactShadowOffset = new(0.1f, -0.16f, 0.9f);
+
+    /// <summary>That shadow's size over the model's own width and height.</summary>
+    public const float ContactShadowSpread = 1.45f;
+
+    /// <summary>How dark the shadow is at its middle.</summary>
+    public const float ContactShadowOpacity = 0.5f;
+
     /// <summary>Radius of the slow sphere a gesture places where it starts.</summary>
     public const float SlowSphereRadius = 3f;
 }

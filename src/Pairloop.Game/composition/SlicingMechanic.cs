@@ -44,6 +44,7 @@ public static class SlicingMechanic
         slicing.sliceEffect = Emitter(blade, size: 0.34f, rate: 60f, speed: 0.8f, lifetime: 0.3f, s_dust, gravity: 0f);
         slicing.smallParticles = Emitter(edge, size: 0.2f, rate: 70f, speed: 3.4f, lifetime: 0.4f, s_spark, gravity: -8f);
         blade.GetComponent<SliceTrail>()!.emitter = slicing.sliceEffect;
+        slicing.trail = blade.GetComponent<SliceTrail>();
         edge.GetComponent<SliceTrail>()!.emitter = slicing.sliceEffect;
 
         slicing.changeAllLayersBackBox = RestoreBox(mechanic.Transform);

@@ -14,19 +14,17 @@ public partial class Draw
     /// Builds a drawn object from the outline (a stroke that runs onto or past its start is cut to the loop
     /// it closes, <see cref="StrokeLoop"/>), or refuses it: 14 points or fewer, or ends too far apart
     /// with the distance check on, raise <see cref="OnDrawCanceled"/>; too small an area with the area check
-    /// on is refused silently. Always ends with <see cref="CleanUp"/>; the built object is invisible.
+    /// on is refused silently. Either way <see cref="refusal"/> says which. Always ends with
+    /// <see cref="CleanUp"/>; the built object is invisible.
     /// </summary>
     public void DrawFinalMesh(List<Vector2> stroke)
     {
         DestroyPreviewMesh();
         var points = StrokeLoop.Close(stroke);
-        if (points.Count < MinimumPoints)
-        {
-            CleanUp();
-            OnCanceledObjectCreation();
-            return;
-        }
-        if ((points[0] - points[^1]).LengthSquared() > maxDistance && useDistanceCheck)
+        refusal = points.Count < MinimumPoints ? Refusal.TooFewPoints
+            : (points[0] - points[^1]).LengthSquared() > maxDistance && useDistanceCheck ? Refusal.NotClosed
+            : Refusal.None;
+        if (refusal != Refusal.None)
         {
             CleanUp();
             OnCanceledObjectCreation();
@@ -36,6 +34,7 @@ public partial class Draw
         var area = MathF.Abs(Triangulator.Area(points));
         if (s.requireMinimumArea && area < s.minimumAreaToDraw)
         {
+            refusal = Refusal.TooSmall;
             CleanUp();
             return;
         }

@@ -1,4 +1,5 @@
 using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
 
 namespace Inkloom;
 
@@ -61,6 +62,22 @@ public partial class Draw : Behaviour
 
         /// <summary>A corner per press, built when a corner is placed near the first.</summary>
         PointClosingDistance = 4,
+    }
+
+    /// <summary>Why the last outline given to <see cref="DrawFinalMesh"/> was refused, or that it was not.</summary>
+    public enum Refusal
+    {
+        /// <summary>It was built.</summary>
+        None = 0,
+
+        /// <summary>Fewer points than an outline needs.</summary>
+        TooFewPoints = 1,
+
+        /// <summary>Its ends lie too far apart (with the distance check on).</summary>
+        NotClosed = 2,
+
+        /// <summary>Its area is below the minimum (with the area check on).</summary>
+        TooSmall = 3,
     }
 
     /// <summary>The result of the convexity test of an outline.</summary>
@@ -149,6 +166,9 @@ public partial class Draw : Behaviour
 
     /// <summary>A shape was built since the last spent move.</summary>
     public bool shapeDrawn;
+
+    /// <summary>Why the last outline was refused; <see cref="Refusal.None"/> when it was built.</summary>
+    public Refusal refusal;
 
     /// <summary>The outline of the current stroke: world x and y on the drawing plane.</summary>
     public List<Vector2> userPoints = [];
@@ -499,7 +519,8 @@ public partial class Draw : Behaviour
 
     private void ContinuousStroke(Vector3 pointer, Camera main)
     {
-        if (Input.GetMouseButton(0))
+        // A press and its release may fall within one frame (a touchpad tap): the press is still a stroke's start.
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonDown(0))
         {
             var overUI = EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y));
             // A press starts a stroke, and so does the first held frame seen when the press itself was not
@@ -633,7 +654,19 @@ public partial class Draw : Behaviour
         once2 = false;
         Destroy(tempSlowSphere);
         tempSlowSphere = null;
+        // A stroke that drew anything is answered: a built loop by its collector, a refused one here.
+        var feedback = userPoints.Count > 0 ? GestureFeedback.Current : null;
+        feedback?.Begin(Gesture.Loop, lineRenderer);
         DrawFinalMesh(userPoints);
+        if (refusal != Refusal.None)
+        {
+            feedback?.Answer(refusal switch
+            {
+                Refusal.TooFewPoints => GestureOutcome.TooShort,
+                Refusal.NotClosed => GestureOutcome.NotClosed,
+                _ => GestureOutcome.TooSmall,
+            });
+        }
         DestroyPreviewMesh();
         DestroyLineRenderer();
         SetChalkEmission(false);

@@ -13,7 +13,7 @@ public sealed class CheatBuild : Behaviour
     /// <summary>The list panel.</summary>
     public GameObject levelList = null!;
 
-    public void OpenLevelList() => levelList.SetActive(true);
+    public void OpenLevelList() => DialogQueue.OpenOver(levelList);
 
     /// <summary>The current level again from scratch.</summary>
     public void ResetLevel() => SceneManager.LoadScene(Scenes.Game);

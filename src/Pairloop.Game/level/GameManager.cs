@@ -194,7 +194,7 @@ public sealed class GameManager : Behaviour
     {
         if (currentLevel is 1 or 2)
         {
-            winscreenTutorial.SetActive(true);
+            DialogQueue.Open(winscreenTutorial);
         }
         else if (GoesStraightOn(currentLevel))
         {
@@ -202,7 +202,7 @@ public sealed class GameManager : Behaviour
         }
         else
         {
-            winScreen.SetActive(true);
+            DialogQueue.Open(winScreen);
         }
         failScreen.SetActive(false);
         mainCanvas.SetActive(false);
@@ -218,7 +218,7 @@ public sealed class GameManager : Behaviour
         {
             winScreen.SetActive(false);
         }
-        failScreen.SetActive(true);
+        DialogQueue.Open(failScreen);
         mainCanvas.SetActive(false);
     }
 }

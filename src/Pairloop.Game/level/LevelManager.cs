@@ -52,6 +52,10 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
+        if (currentLevel > Store.GetInt(ProgressKeys.HighestLevel))
+        {
+            Store.SetInt(ProgressKeys.HighestLevel, currentLevel);
+        }
         if ((uint)currentLevel <= 1)
         {
             Store.SetInt(ProgressKeys.CurrentLevel, 1);
@@ -65,7 +69,7 @@ public sealed class LevelManager : Behaviour
         }
         else if (IsBeyondLastLevel(currentLevel))
         {
-            finishedScreen.SetActive(true);
+            DialogQueue.Open(finishedScreen);
         }
         else
         {

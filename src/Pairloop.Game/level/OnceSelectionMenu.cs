@@ -46,7 +46,7 @@ public sealed class OnceSelectionMenu : Behaviour
         {
             return;
         }
-        selectionMenu.SetActive(true);
+        DialogQueue.Open(selectionMenu);
     }
 
     protected override void OnDestroy()

@@ -61,6 +61,9 @@ public static class ProgressKeys
     /// <summary>1 once the guaranteed two-extra-moves power-up prop was placed (level 31).</summary>
     public const string GotPlus2 = "GotPlus2";
 
+    /// <summary>The highest level started so far (past the last level once every level is won): the level picker stars the levels up to it.</summary>
+    public const string HighestLevel = "HighestLevel";
+
     /// <summary>1 once the player followed the rating dialog to the store page.</summary>
     public const string ShowRating = "ShowRating";
 

@@ -19,7 +19,7 @@ public sealed class RatingBox : Behaviour
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
         if (currentLevel == 5 || (currentLevel is 20 or 50 && Store.GetInt(ProgressKeys.ShowRating) == 0))
         {
-            ratingBox.SetActive(true);
+            DialogQueue.Open(ratingBox);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The settings panel's two switches, sound and haptics, each a knob that slides over a background
-/// turning green or grey. Both are stored ("MusicActive", "HapticActive": 0 on, 1 off) and applied
+/// turning from the on colour to the off colour and back. Both are stored ("MusicActive", "HapticActive": 0 on, 1 off) and applied
 /// whenever the scene starts. The sound switch is the master volume of all the game's audio.
 /// </summary>
 public sealed class SoundUI : Behaviour
@@ -13,10 +13,6 @@ public sealed class SoundUI : Behaviour
     public static readonly Vector3 MusicOffPosition = new(133f, -11f, 0f);
     public static readonly Vector3 HapticOnPosition = new(237f, -159f, 0f);
     public static readonly Vector3 HapticOffPosition = new(133f, -159f, 0f);
-    public static readonly Color OnColor = new(0f, 1f, 0f, 1f);
-
-    /// <summary>The off grey, at start and in the animation alike, so that a switch looks the same either way.</summary>
-    public static readonly Color OffColor = new(0.1886f, 0.1886f, 0.1886f, 1f);
 
     /// <summary>Canvas units a knob moves per frame.</summary>
     public const float KnobStep = 13f;
@@ -44,6 +40,12 @@ public sealed class SoundUI : Behaviour
     /// <summary>The settings panel.</summary>
     public GameObject settingDialogBox = null!;
 
+    /// <summary>A switch's background while on; the scene gives it the game's palette.</summary>
+    public Color onColor;
+
+    /// <summary>A switch's background while off, at start and in the animation alike, so that a switch looks the same either way.</summary>
+    public Color offColor;
+
     protected override void Start()
     {
         music = Store.GetInt(ProgressKeys.MusicActive);
@@ -52,25 +54,25 @@ public sealed class SoundUI : Behaviour
         {
             AudioListener.Volume = 1f;
             Place(musicCircle, MusicOnPosition);
-            musicCircleBK.Color = OnColor;
+            musicCircleBK.Color = onColor;
         }
         else if (music == 1)
         {
             AudioListener.Volume = 0f;
             Place(musicCircle, MusicOffPosition);
-            musicCircleBK.Color = OffColor;
+            musicCircleBK.Color = offColor;
         }
         if (haptic == 0)
         {
             GameServices.Haptics.Enabled = true;
             Place(hapticCircle, HapticOnPosition);
-            hapticCircleBK.Color = OnColor;
+            hapticCircleBK.Color = onColor;
         }
         else if (haptic == 1)
         {
             GameServices.Haptics.Enabled = false;
             Place(hapticCircle, HapticOffPosition);
-            hapticCircleBK.Color = OffColor;
+            hapticCircleBK.Color = offColor;
         }
     }
 
@@ -128,12 +130,12 @@ public sealed class SoundUI : Behaviour
     private static void Place(GameObject knob, Vector3 position) =>
         knob.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(position.X, position.Y);
 
-    private static void Slide(GameObject knob, Image background, Vector3 target, bool on)
+    private void Slide(GameObject knob, Image background, Vector3 target, bool on)
     {
         var at = PositionOf(knob);
         var gap = target - at;
         var length = gap.Length();
         Place(knob, length <= KnobStep ? target : at + gap / length * KnobStep);
-        background.Color = Color.Lerp(background.Color, on ? OnColor : OffColor, ColorStep);
+        background.Color = Color.Lerp(background.Color, on ? onColor : offColor, ColorStep);
     }
 }

@@ -163,7 +163,7 @@ public sealed class UIManager : Behaviour
     /// <summary>The mechanic menu over the fail screen; the level stays, so a choice replays it.</summary>
     public void HomeButtonFailScreen()
     {
-        selectionMenu.SetActive(true);
+        DialogQueue.OpenOver(selectionMenu);
         MainCanvas.SetActive(true);
     }
 
@@ -172,7 +172,7 @@ public sealed class UIManager : Behaviour
     {
         currentLevel++;
         Store.SetInt(ProgressKeys.CurrentLevel, currentLevel);
-        selectionMenu.SetActive(true);
+        DialogQueue.OpenOver(selectionMenu);
         MainCanvas.SetActive(true);
     }
 
@@ -188,7 +188,7 @@ public sealed class UIManager : Behaviour
     /// <summary>A rewarded video that, watched to the end, puts the black hole on the menu for good.</summary>
     public void unlockBlackHole() => AdManager.instance?.AskForReward(RewardRequest.UnlockBlackHole);
 
-    public void Settings() => musicSettings.SetActive(true);
+    public void Settings() => DialogQueue.Open(musicSettings);
 
     /// <summary>Closes whichever unlock announcement is open and brings the HUD back.</summary>
     public void DestroyUnlockScreen()

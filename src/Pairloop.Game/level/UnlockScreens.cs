@@ -79,7 +79,7 @@ public sealed class UnlockScreens : Behaviour
             31 => plus2Panel,
             _ => unlockPack4,
         };
-        panel.SetActive(true);
+        DialogQueue.Open(panel);
         mainCanvas.SetActive(false);
         if (currentLevel == UIManager.SlicingLevel)
         {

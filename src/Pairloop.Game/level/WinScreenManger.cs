@@ -27,9 +27,16 @@ public sealed class WinScreenManger : Behaviour
     /// <summary>Where the box starts for this level: the previous level's share.</summary>
     public float currentFillAmount;
 
+    /// <summary>Says how far the box has come: the wins of its group so far, of how many.</summary>
+    public Text? giftProgressText;
+
     protected override void Start()
     {
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
+        if (giftProgressText is not null && GiftGroup(currentLevel) is var (first, size))
+        {
+            giftProgressText.Value = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{currentLevel - first + 1} / {size}");
+        }
         if (currentLevel % 3 == 0)
         {
             AdManager.instance?.ShowInterstitialAds();
@@ -53,18 +60,20 @@ public sealed class WinScreenManger : Behaviour
     /// <summary>The box's share before and after winning this level; null for the levels without a box.</summary>
     public static (float From, float To)? FillRange(int level)
     {
-        var (first, size) = level switch
-        {
-            >= 3 and <= 5 => (3, 3),
-            >= 6 and <= 30 => (6 + (level - 6) / 5 * 5, 5),
-            >= 31 and <= 40 => (31, 10),
-            >= 41 and <= 50 => (41, 10),
-            _ => (0, 0),
-        };
-        if (size == 0)
+        if (GiftGroup(level) is not var (first, size))
         {
             return null;
         }
         return ((level - first) / (float)size, (level - first + 1) / (float)size);
     }
+
+    /// <summary>The group of levels that fills the box once, as its first level and its length; null for the levels without a box.</summary>
+    public static (int First, int Size)? GiftGroup(int level) => level switch
+    {
+        >= 3 and <= 5 => (3, 3),
+        >= 6 and <= 30 => (6 + (level - 6) / 5 * 5, 5),
+        >= 31 and <= 40 => (31, 10),
+        >= 41 and <= 50 => (41, 10),
+        _ => null,
+    };
 }

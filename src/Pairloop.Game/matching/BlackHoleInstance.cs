@@ -6,8 +6,9 @@ namespace Pairloop.Game.Matching;
 /// The BlackHole mechanic. The player presses on the play area and holds: once the hold passes 0.1 s a
 /// black-hole sphere and a slow sphere appear at the point under the pointer, and the black hole grows
 /// with the hold time. At release the slow sphere goes and the grown sphere, hidden, becomes a pair
-/// collector (<see cref="DestroyPairBlackHole"/>) for the props inside it. A hold of more than 0.3 s
-/// costs one move, with the minus-one note and a haptic pulse.
+/// collector (<see cref="DestroyPairBlackHole"/>) for the props inside it, and the gesture feedback shows
+/// its rim until the collector answers; a hold let go before the sphere appeared is answered at once. A
+/// hold of more than 0.3 s costs one move, with the minus-one note and a haptic pulse.
 /// </summary>
 /// <remarks>
 /// A gesture needs a move in hand: once the moves are spent no new hold starts, so the counter never
@@ -125,6 +126,7 @@ public sealed class BlackHoleInstance : Behaviour
 
     private void Release(GameManager game)
     {
+        var held = buttonDown;
         buttonDown = false;
         Destroy(tempSlowSphere);
         if (deltaTime > CostSeconds)
@@ -136,8 +138,16 @@ public sealed class BlackHoleInstance : Behaviour
             blackholeSound?.Stop();
             if (tempDestroyPairSphere.Exists())
             {
+                var sphere = tempDestroyPairSphere!.Transform;
+                // Its collector answers once it has listened.
+                GestureFeedback.Current?.BeginRing(sphere.Position, 0.5f * sphere.LocalScale.X);
                 Arm(tempDestroyPairSphere!);
             }
+        }
+        else if (held && GestureFeedback.Current is { } feedback)
+        {
+            feedback.Begin(Gesture.BlackHole, null);
+            feedback.Answer(GestureOutcome.TooQuick);
         }
         once = false;
         deltaTime = 0f;

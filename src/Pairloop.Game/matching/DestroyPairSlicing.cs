@@ -8,8 +8,8 @@ namespace Pairloop.Game.Matching;
 /// marks the first prop it meets (moving it to the marked layer, so the next frame's sweep passes through
 /// it) and collects the power-up props under the pointer at once. At release two marked props of one kind
 /// are removed, every marked prop gets its layer back, and a swipe of 100 pixels or more from press to
-/// release spends one move. A slice effect follows the pointer and a slow sphere stands where the swipe
-/// first met the ground.
+/// release spends one move; the gesture feedback answers the swipe. A slice effect follows the pointer
+/// and a slow sphere stands where the swipe first met the ground.
 /// </summary>
 /// <remarks>
 /// The swipe keeps its own hit list instead of a pair collector. A prop already being removed is passed
@@ -91,6 +91,9 @@ public sealed class DestroyPairSlicing : Behaviour
     /// <summary>Played on <see cref="slicingSound"/> whenever the swipe marks a prop.</summary>
     public AudioClip? hitSound;
 
+    /// <summary>The blade's path; at release the gesture feedback takes it over to answer the swipe.</summary>
+    public SliceTrail? trail;
+
     protected override void Update()
     {
         var game = GameManager.get;
@@ -150,14 +153,34 @@ public sealed class DestroyPairSlicing : Behaviour
         {
             game.SpendMove(minusOneEffect);
         }
+        var swiped = buttonDown;
         buttonDown = false;
-        if (hitPropList.Count == 2 && Mover(hitPropList[0]) is { } first && Mover(hitPropList[1]) is { } second &&
-            string.Equals(hitPropList[0].Tag, hitPropList[1].Tag, StringComparison.Ordinal))
+        var outcome = hitPropList.Count switch
         {
-            first.StartDestroy();
-            second.StartDestroy();
+            0 => GestureOutcome.Nothing,
+            1 => GestureOutcome.OnlyOne,
+            2 => string.Equals(hitPropList[0].Tag, hitPropList[1].Tag, StringComparison.Ordinal) ? GestureOutcome.Caught : GestureOutcome.NoMatch,
+            _ => GestureOutcome.TooMany,
+        };
+        if (outcome == GestureOutcome.Caught)
+        {
+            if (Mover(hitPropList[0]) is { } first && Mover(hitPropList[1]) is { } second)
+            {
+                first.StartDestroy();
+                second.StartDestroy();
+            }
+            else
+            {
+                outcome = GestureOutcome.Nothing;
+            }
         }
         hitPropList.Clear();
+        if (swiped && GestureFeedback.Current is { } feedback)
+        {
+            feedback.Begin(Gesture.Swipe, trail?.Ribbon);
+            trail?.Clear();
+            feedback.Answer(outcome);
+        }
         // Its volume meets every marked prop at the next physics step, the removed pair included.
         changeAllLayersBackBox.SetActive(true);
     }

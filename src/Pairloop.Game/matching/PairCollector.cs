@@ -6,9 +6,9 @@ namespace Pairloop.Game.Matching;
 /// <summary>
 /// The pair collector a gesture attaches to the volume it made. It counts the props that touch the
 /// volume during its first 0.05 s of scaled time, then decides once: exactly two props, both of one
-/// kind, are removed together with the collector's own object; anything else removes nothing. Power-up
-/// props that touch it are collected at once. A prop that is already being removed, or that was counted
-/// before, is not counted.
+/// kind, are removed together with the collector's own object; anything else removes nothing. Either
+/// way the gesture feedback hears what it came to. Power-up props that touch it are collected at once.
+/// A prop that is already being removed, or that was counted before, is not counted.
 /// </summary>
 public abstract class PairCollector : Behaviour
 {
@@ -61,32 +61,41 @@ public abstract class PairCollector : Behaviour
         yield return new WaitForSeconds(ListenSeconds);
         if (totalCounter != 2)
         {
+            GestureFeedback.Current?.Answer(totalCounter switch
+            {
+                0 => GestureOutcome.Nothing,
+                1 => GestureOutcome.OnlyOne,
+                _ => GestureOutcome.TooMany,
+            });
             yield break;
         }
+        var outcome = GestureOutcome.NoMatch;
         for (var i = 0; i < counter.Length; i++)
         {
             if (counter[i] == 2)
             {
-                RemovePair();
+                outcome = RemovePair() ? GestureOutcome.Caught : GestureOutcome.Nothing;
             }
         }
+        GestureFeedback.Current?.Answer(outcome);
     }
 
     /// <summary>
     /// Removes the two listed props and the collector's object, unless one of them has gone or is
     /// already being removed by another gesture: half a pair is never removed.
     /// </summary>
-    private void RemovePair()
+    private bool RemovePair()
     {
         var first = Mover(props[0]);
         var second = Mover(props[1]);
         if (first is null || second is null)
         {
-            return;
+            return false;
         }
         first.StartDestroy();
         second.StartDestroy();
         Destroy(GameObject);
+        return true;
     }
 
     private static MoveObject? Mover(GameObject prop) =>

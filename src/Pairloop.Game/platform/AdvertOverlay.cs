@@ -3,13 +3,14 @@ using System.Globalization;
 namespace Pairloop.Game.Platform;
 
 /// <summary>
-/// The card a shown advert puts over the whole window: a shade that swallows every click, a title, a
-/// countdown on real time and a close button. It lives on its own canvas above the game's, survives
-/// scene loads and takes clicks while the game is paused.
+/// The card a shown advert puts over the whole window: an opaque shade that swallows every click (so no
+/// dialog of the game shows through it), a title, a countdown on real time and a close button, which
+/// Escape presses too. It lives on its own canvas above the game's, survives scene loads and takes
+/// clicks while the game is paused.
 /// </summary>
 internal sealed class AdvertOverlay
 {
-    private static readonly Color s_shade = new(0.04f, 0.05f, 0.08f, 0.92f);
+    private static readonly Color s_shade = new(0.04f, 0.05f, 0.08f, 1f);
     private static readonly Color s_card = Color.FromHex("#F4F1EA");
     private static readonly Color s_ink = Color.FromHex("#23262F");
     private static readonly Color s_button = Color.FromHex("#3C8DDE");
@@ -19,12 +20,14 @@ internal sealed class AdvertOverlay
     private readonly Text _closeLabel;
     private readonly bool _rewarded;
     private readonly Action _finished;
+    private readonly Action _close;
     private float _remaining;
 
     public AdvertOverlay(string title, float seconds, bool rewarded, Action finished, Action close)
     {
         _rewarded = rewarded;
         _finished = finished;
+        _close = close;
         _remaining = seconds;
         _root = new GameObject("Advert");
         var canvas = _root.AddComponent<Canvas>();
@@ -60,6 +63,11 @@ internal sealed class AdvertOverlay
 
     public void Tick(float realSeconds)
     {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            _close();
+            return;
+        }
         if (Finished)
         {
             return;

@@ -2,8 +2,9 @@ namespace Pairloop.Game.Platform;
 
 /// <summary>
 /// The desktop's own advert network. A load takes <see cref="AdvertNetworkSettings.LoadSeconds"/> of real
-/// time and fills at <see cref="AdvertNetworkSettings.FillRate"/>; a shown advert covers the window with a
-/// card and a countdown while the game is paused as a phone would pause it, and resumes it when closed.
+/// time and fills at <see cref="AdvertNetworkSettings.FillRate"/>, and one that did not fill is tried again
+/// with a growing wait; a shown advert covers the whole window with a card and a countdown while the game
+/// is paused as a phone would pause it, and resumes it when closed.
 /// The earned-reward and closed call-backs come from a pool thread, as a real service's would.
 /// </summary>
 public sealed class LocalAdvertNetwork : IAdvertService
@@ -25,8 +26,8 @@ public sealed class LocalAdvertNetwork : IAdvertService
         _random = seed is { } s ? new Random(s) : new Random();
     }
 
-    /// <summary>Load time, fill rate and video length.</summary>
-    public AdvertNetworkSettings Settings { get; }
+    /// <summary>Load time, fill rate, video length and waits between tries; a change holds from the next try on.</summary>
+    public AdvertNetworkSettings Settings { get; set; }
 
     /// <summary>The card of the advert being shown; null while none is.</summary>
     internal AdvertOverlay? Overlay { get; private set; }

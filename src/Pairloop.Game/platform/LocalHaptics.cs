@@ -1,6 +1,9 @@
 namespace Pairloop.Game.Platform;
 
-/// <summary>A desktop has no vibration motor: pulses given while haptics are on are only counted.</summary>
+/// <summary>
+/// A desktop has no vibration motor: pulses given while haptics are on are counted, and the game's
+/// camera shakes a little at each (<see cref="HapticShake"/>).
+/// </summary>
 public sealed class LocalHaptics : IHaptics
 {
     /// <inheritdoc/>

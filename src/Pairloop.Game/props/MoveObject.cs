@@ -193,5 +193,6 @@ public sealed class MoveObject : Behaviour
         Destroy(GameObject, CollectSeconds);
         Store.SetInt(countKey, Store.GetInt(countKey) + 1);
         shown?.SetActive(true);
+        GestureFeedback.Current?.PowerUpCollected();
     }
 }

@@ -134,11 +134,11 @@ public sealed class PowerUpManager : Behaviour
         }
     }
 
-    public void LockDialogFreeze() => freezeLockDialog.SetActive(true);
+    public void LockDialogFreeze() => DialogQueue.Open(freezeLockDialog);
 
-    public void LockDialogSlowMo() => slowMoLockDialog.SetActive(true);
+    public void LockDialogSlowMo() => DialogQueue.Open(slowMoLockDialog);
 
-    public void LockDialogPlus2() => plus2LockDialog.SetActive(true);
+    public void LockDialogPlus2() => DialogQueue.Open(plus2LockDialog);
 
     /// <summary>
     /// Below its level a power-up is covered by its lock, with neither count nor advert under it. An

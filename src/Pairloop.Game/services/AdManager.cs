@@ -8,6 +8,7 @@ namespace Pairloop.Game.Services;
 /// A caller says what it wants a video for through one of the request flags; the service's reward
 /// call-back, which may come on any thread, only marks the reward as earned, and the next frame grants
 /// what the raised flag names, on the main thread. With no flag raised the grant is five more moves.
+/// A video asked for while none is ready shows a note instead, so that no advert control ever does nothing.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -35,6 +36,9 @@ public sealed class AdManager : Behaviour
     /// <summary>Shown when a two-extra-moves power-up is granted.</summary>
     public GameObject? plus2Effect;
 
+    /// <summary>Shown when a video is asked for and none is ready: "No video right now".</summary>
+    public GameObject? noVideoNote;
+
     /// <summary>"CurrentLevel", read when a reward is granted.</summary>
     public int currentLevel;
 
@@ -45,6 +49,9 @@ public sealed class AdManager : Behaviour
 
     /// <summary>True between the reward call-back and the grant in the next frame.</summary>
     public bool RewardPending => giveReward;
+
+    /// <summary>True while a rewarded video is ready to show; until then the advert controls show that one is loading.</summary>
+    public bool RewardedReady => rewardedAd is { } advert && advert.IsLoaded();
 
     protected override void Awake()
     {
@@ -87,12 +94,21 @@ public sealed class AdManager : Behaviour
         ShowRewardBasedVideo();
     }
 
-    /// <summary>Shows the rewarded video if one has loaded; otherwise nothing happens.</summary>
+    /// <summary>
+    /// Shows the rewarded video if one has loaded; otherwise the press is answered with the note that
+    /// there is none, while the service goes on trying to load one.
+    /// </summary>
     public void ShowRewardBasedVideo()
     {
         if (rewardedAd is { } advert && advert.IsLoaded())
         {
             advert.Show();
+        }
+        else if (noVideoNote is { } note)
+        {
+            // Shown afresh at every press, so that each one is answered.
+            note.SetActive(false);
+            note.SetActive(true);
         }
     }
 

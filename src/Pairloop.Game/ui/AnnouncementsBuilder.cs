@@ -17,13 +17,18 @@ public sealed class AnnouncementsBuilder
     /// <summary>The announcements' buttons back to play, in level order.</summary>
     public IReadOnlyList<Button> CloseButtons { get; private init; } = [];
 
+    /// <summary>The announcements themselves, in the order of <see cref="CloseButtons"/>.</summary>
+    public IReadOnlyList<GameObject> Panels { get; private init; } = [];
+
     public static AnnouncementsBuilder Build(Transform canvas, GameSceneUi scene, UIManager ui)
     {
         var closes = new List<Button>();
+        var panels = new List<GameObject>();
         GameObject Card(string name, string tag, Color accent, string title, string body, Action<Transform> stage)
         {
             var (panel, close) = Announcement(canvas, name, tag, accent, title, body, stage, ui);
             closes.Add(close);
+            panels.Add(panel);
             return panel;
         }
 
@@ -60,7 +65,7 @@ public sealed class AnnouncementsBuilder
         ui.unlockBlackHoleScreen = screens.unlockBlackHoleScreen;
         ui.plus2Panel = screens.plus2Panel;
         ui.unlockPack4 = screens.unlockPack4;
-        return new AnnouncementsBuilder { Screens = screens, CloseButtons = closes };
+        return new AnnouncementsBuilder { Screens = screens, CloseButtons = closes, Panels = panels };
     }
 
     private const string NewPropsLine = "They join the play area from this level on. Find their twins!";

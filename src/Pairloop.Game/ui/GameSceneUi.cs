@@ -119,7 +119,9 @@ public sealed class GameSceneUi
         var rect = Label(name, parent, text, UiLayout.NoteFontSize, Color.White);
         rect.Anchor(UiLayout.NoteAnchor.X, UiLayout.NoteAnchor.Y);
         rect.SizeDelta = UiLayout.NoteSize;
-        rect.GameObject.GetComponent<Text>()!.Shadow = TitleColor;
+        var label = rect.GameObject.GetComponent<Text>()!;
+        label.Shadow = TitleColor;
+        label.Outline = TitleColor;
         rect.GameObject.AddComponent<Selfdestruct>().time = UiLayout.PowerUpNoteSeconds;
         rect.GameObject.SetActive(false);
         return rect.GameObject;

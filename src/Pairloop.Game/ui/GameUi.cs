@@ -27,6 +27,9 @@ public sealed class GameUi
     public required SceneDressingBuilder Dressing { get; init; }
     public required SaveNotice SaveNotice { get; init; }
 
+    /// <summary>Opens the dialogs one at a time and gives Escape its meaning.</summary>
+    public required DialogQueue Queue { get; init; }
+
     /// <summary>Builds the UI on the scene's canvases and screens; the game manager's screens are the ones given.</summary>
     public static GameUi Build(GameSceneUi scene)
     {
@@ -36,17 +39,23 @@ public sealed class GameUi
         canvas.ReferenceResolution = UiLayout.CanvasResolution;
         canvas.SortOrder = DialogsSortOrder;
         var menu = MechanicMenuBuilder.Build(dialogsCanvas.Transform, manager);
-        var dialogs = DialogsBuilder.Build(dialogsCanvas.Transform);
         var screens = ResultScreensBuilder.Build(scene, manager);
-        var settings = SettingsPanelBuilder.Build(dialogsCanvas.Transform, dialogs);
+        // Components start in the order they were made: at a level start the announcement and the
+        // menu fall due before the rating dialog, which waits for them.
         var announcements = AnnouncementsBuilder.Build(dialogsCanvas.Transform, scene, manager);
         var dressing = SceneDressingBuilder.Build(menu);
+        var dialogs = DialogsBuilder.Build(dialogsCanvas.Transform);
+        var settings = SettingsPanelBuilder.Build(dialogsCanvas.Transform, dialogs);
         var hud = scene.Hud;
         // During play the menu may be closed again; the level is not stored anew, so it goes on as it was.
         hud.HomeButton.OnClick += manager.HomeButtonFailScreen;
         hud.HomeButton.OnClick += () => menu.Close.GameObject.SetActive(true);
+        // From a result screen only a choice may follow.
+        screens.WinHome.OnClick += () => menu.Close.GameObject.SetActive(false);
+        screens.FailHome.OnClick += () => menu.Close.GameObject.SetActive(false);
         hud.SettingsButton.OnClick += manager.Settings;
         hud.SkipButton.OnClick += manager.ClickSkip;
+        var queue = BuildQueue(scene, menu, dialogs, settings, announcements, screens);
 
         manager.levelText = hud.LevelText;
         manager.movesText = hud.MovesText;
@@ -66,6 +75,7 @@ public sealed class GameUi
         adverts.freezeEffect = scene.FreezeNote;
         adverts.slowMoEffect = scene.SlowMoNote;
         adverts.plus2Effect = scene.Plus2Note;
+        adverts.noVideoNote = NoVideoNote();
 
         return Current = new GameUi
         {
@@ -78,7 +88,43 @@ public sealed class GameUi
             Announcements = announcements,
             Settings = settings,
             Dressing = dressing,
+            Queue = queue,
             SaveNotice = SaveNotice.Build(),
         };
+    }
+
+    /// <summary>The hidden "No video right now" pill, on a canvas of its own above every dialog.</summary>
+    private static GameObject NoVideoNote()
+    {
+        var canvasObject = new GameObject("PressNoteCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = UiLayout.CanvasResolution;
+        canvas.SortOrder = UiLayout.PressNoteSortOrder;
+        var pill = UiKit.Panel("NoVideoNote", canvasObject.Transform, UiLayout.PressNoteSize, UiLayout.Ink.WithAlpha(UiLayout.PressNoteOpacity), UiLayout.PillCorner);
+        pill.RaycastTarget = false;
+        var note = pill.GameObject.AddComponent<PressNote>();
+        note.pill = pill;
+        note.text = UiKit.Label("Text", pill.Transform, "No video right now", UiLayout.BodySize, Color.White, shadow: false);
+        pill.GameObject.SetActive(false);
+        return pill.GameObject;
+    }
+
+    /// <summary>The dialog queue, with the control that Escape presses for each dialog that has a way back.</summary>
+    private static DialogQueue BuildQueue(GameSceneUi scene, MechanicMenuBuilder menu, DialogsBuilder dialogs, SettingsPanelBuilder settings, AnnouncementsBuilder announcements, ResultScreensBuilder screens)
+    {
+        var queue = new GameObject("DialogQueue").AddComponent<DialogQueue>();
+        queue.homeButton = scene.Hud.HomeButton;
+        queue.SetBack(menu.Menu, menu.Close);
+        queue.SetBack(dialogs.RatingDialog, dialogs.RateLater);
+        queue.SetBack(dialogs.SettingsPanel, dialogs.SettingsClose);
+        queue.SetBack(settings.LevelList, settings.PickerClose);
+        for (var i = 0; i < announcements.Panels.Count; i++)
+        {
+            queue.SetBack(announcements.Panels[i], announcements.CloseButtons[i]);
+        }
+        // A result screen's way back is its home button, to the mechanic menu.
+        queue.SetBack(scene.WinScreen, screens.WinHome);
+        queue.SetBack(scene.FailScreen, screens.FailHome);
+        return queue;
     }
 }

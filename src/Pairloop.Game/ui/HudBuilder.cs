@@ -42,6 +42,9 @@ public sealed class HudBuilder
     public GameObject TutorialText { get; private set; } = null!;
     public GameObject StartGameText { get; private set; } = null!;
 
+    /// <summary>The line that says why a gesture caught nothing; placed near the pointer by the gesture feedback.</summary>
+    public Text FeedbackLine { get; private set; } = null!;
+
     /// <summary>Builds the HUD into the HUD canvas; the buttons are bound later, by <see cref="GameUi"/>.</summary>
     public static HudBuilder Build(Transform hud)
     {
@@ -51,7 +54,21 @@ public sealed class HudBuilder
         builder.PowerUpBar();
         builder.TutorialText = builder.Hint("tutorialText", "Draw a loop around two matching props");
         builder.StartGameText = builder.Hint("startGameText", "Clear every pair before the moves run out!");
+        builder.FeedbackLine = Line(hud);
         return builder;
+    }
+
+    /// <summary>A hidden white line with a dark rim, placed by its bottom middle from the canvas's bottom-left.</summary>
+    private static Text Line(Transform hud)
+    {
+        var text = UiKit.Label("FeedbackLine", hud, "", UiLayout.FeedbackFontSize, Color.White);
+        text.Outline = UiLayout.Ink;
+        var rect = text.Rect!;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = UiLayout.FeedbackLineSize;
+        text.GameObject.SetActive(false);
+        return text;
     }
 
     /// <summary>A hidden hint on a light card above the power-up bar.</summary>
@@ -120,6 +137,7 @@ public sealed class HudBuilder
         badge.Rect!.Anchor(1f, 1f);
         badge.Rect.Pivot = new Vector2(0.7f, 0.7f);
         var count = UiKit.Label(name + "CountText", badge.Transform, "0", UiLayout.CountSize, Color.White);
+        count.Outline = UiLayout.CountRim;
         return (tile.GameObject, count);
     }
 

@@ -6,8 +6,9 @@ namespace Pairloop.Game.Ui;
 /// <summary>
 /// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, and over the slicing and
 /// black-hole controls their lock covers, which swallow the pointer while the mechanic is locked. The
-/// black-hole cover offers the early unlock for a rewarded video. Opened from a result screen the menu
-/// has no way back: after a win the next level is already stored, so only a choice may follow.
+/// black-hole cover offers the early unlock for a rewarded video. The close cross goes back to the level
+/// with the stored mechanic; opened from a result screen the menu has no way back (after a win the next
+/// level is already stored, so only a choice may follow).
 /// </summary>
 public sealed class MechanicMenuBuilder
 {
@@ -19,7 +20,7 @@ public sealed class MechanicMenuBuilder
     public GameObject BlackHoleLockOverlay { get; private init; } = null!;
     public Button UnlockBlackHole { get; private init; } = null!;
 
-    /// <summary>Back to the level; only offered when the menu was opened from the HUD during play.</summary>
+    /// <summary>Back to the level as it was; hidden while the menu was opened from a result screen.</summary>
     public Button Close { get; private init; } = null!;
 
     /// <summary>Builds the hidden menu into a dialog canvas, bound to the navigation operations.</summary>
@@ -34,8 +35,8 @@ public sealed class MechanicMenuBuilder
         var drawing = Choice(panel.Transform, "Drawing", "Draw", "Loop around a pair", UiLayout.Grape, 0, ui.Drawing);
         var slicing = Choice(panel.Transform, "Slicing", "Slice", "Swipe through a pair", UiLayout.Sky, 1, ui.Slicing);
         var blackHole = Choice(panel.Transform, "BlackHole", "Black hole", "Hold to swallow a pair", UiLayout.Ink, 2, ui.BlackHole);
-        var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Unlocks at level " + UIManager.SlicingLevel);
-        var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Unlocks at level " + UIManager.BlackHoleLevel);
+        var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Slice - unlocks at level " + UIManager.SlicingLevel);
+        var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Black hole - unlocks at level " + UIManager.BlackHoleLevel);
         var unlock = UiKit.Button("UnlockBlackHoleButton", blackHoleLock.Transform, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, ui.unlockBlackHole, UiLayout.BodySize);
         UiKit.Place(unlock.GetComponent<RectTransform>()!, UiLayout.UnlockButtonAnchor, Vector2.Zero, UiLayout.UnlockAdButtonSize);
         unlock.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.8f, 1f);
@@ -43,13 +44,7 @@ public sealed class MechanicMenuBuilder
         var close = UiKit.IconButton("CloseButton", panel.Transform, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
         UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.CloseInset, -UiLayout.CloseInset), UiLayout.CloseCrossSize);
         var shown = menu.GameObject;
-        var cross = close.GameObject;
-        close.OnClick += () =>
-        {
-            shown.SetActive(false);
-            cross.SetActive(false);
-        };
-        cross.SetActive(false);
+        close.OnClick += () => shown.SetActive(false);
         menu.GameObject.SetActive(false);
         return new MechanicMenuBuilder
         {
@@ -75,17 +70,20 @@ public sealed class MechanicMenuBuilder
         return button;
     }
 
-    /// <summary>A dark cover exactly over a mechanic's control, with a lock and the level it opens at.</summary>
+    /// <summary>A dark cover exactly over a mechanic's control, with a lock, the mechanic's name and the level it opens at.</summary>
     private static Image Lock(Transform panel, string name, int row, string text)
     {
         var cover = UiKit.Panel(name, panel, UiLayout.MechanicButtonSize, UiLayout.LockShade, UiLayout.ButtonCorner);
         cover.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY[row]);
-        // The black-hole cover keeps its lower half for the unlock offer.
-        var textBottom = row == 2 ? 0.5f : 0f;
+        // The black-hole cover keeps its lower half for the unlock offer, with the lock beside it, so
+        // its longer line has the whole width above.
+        var offer = row == 2;
         var icon = UiKit.Icon("Lock", cover.Transform, IconPainter.Lock, UiLayout.LockIconSize, Color.White);
-        icon.Rect!.Anchor(UiLayout.LockIconAnchor.X, UiLayout.LockIconAnchor.Y);
+        var iconAnchor = offer ? new Vector2(UiLayout.LockIconAnchor.X, UiLayout.UnlockButtonAnchor.Y) : UiLayout.LockIconAnchor;
+        icon.Rect!.Anchor(iconAnchor.X, iconAnchor.Y);
         var label = UiKit.Label("Text", cover.Transform, text, UiLayout.BodySize, Color.White);
-        label.Rect!.AnchorMin = new Vector2(UiLayout.LockTextLeft, textBottom);
+        label.Rect!.AnchorMin = offer ? new Vector2(UiLayout.LockTextMargin, 0.5f) : new Vector2(UiLayout.LockTextLeft, 0f);
+        label.Rect.AnchorMax = new Vector2(1f - UiLayout.LockTextMargin, 1f);
         return cover;
     }
 }

@@ -64,4 +64,6 @@ public static class PanelsLayout
     public const float PickerGridY = -10f;
     public const float PickerRestartY = -580f;
     public const float CurrentCellScale = 1.08f;
+    public static readonly Vector2 ReachedMarkSize = new(58f, 58f);
+    public const float NotReachedOpacity = 0.55f;
 }

@@ -1,4 +1,5 @@
 using Pairloop.Game.Art;
+using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Ui;
@@ -9,7 +10,7 @@ namespace Pairloop.Game.Ui;
 /// the use control (the tile's picture, caption and count badge), the advert control (the same face with
 /// the "AD" tag) and the lock (darkened, with a padlock and the level that opens it). The manager shows
 /// one of them at a time. A lock opens a dialog on the dialogs' layer; using a power-up tints the play
-/// area while its zone runs and puts a banner under the counters.
+/// area while its zone runs and puts a banner under the counters that shows the zone's time left.
 /// </summary>
 public sealed class PowerUpBarBuilder
 {
@@ -33,7 +34,7 @@ public sealed class PowerUpBarBuilder
         PowerUpIcons.Plus2, UiLayout.Mint, PowerUpManager.Plus2Level, "+2 moves");
 
     /// <summary>Builds the bar's controls, its dialogs and effects, and the manager, into the scene being built.</summary>
-    public static PowerUpBarBuilder Build(HudBuilder hud)
+    public static PowerUpBarBuilder Build(HudBuilder hud, DialogQueue queue)
     {
         var dialogs = Canvas("PowerUpDialogsCanvas", GameUi.DialogsSortOrder);
         // Under the HUD (0), so the tint never dims its buttons.
@@ -49,6 +50,10 @@ public sealed class PowerUpBarBuilder
         (manager.plus2Lock, manager.plus2Ad, manager.plus2CurrentCount) = (plus2.Lock.GameObject, plus2.Ad.GameObject, plus2.Use.GameObject);
         (manager.slowMoLockDialog, manager.freezeLockDialog, manager.plus2LockDialog) = (slowMo.Dialog, freeze.Dialog, plus2.Dialog);
         (manager.slowMoEffect, manager.freezeEffect, manager.plus2Effect) = (slowMo.Effect, freeze.Effect, plus2.Effect);
+        foreach (var controls in (PowerUpControls[])[slowMo, freeze, plus2])
+        {
+            queue.SetBack(controls.Dialog, controls.DialogClose);
+        }
         return Current = new PowerUpBarBuilder { Manager = manager, SlowMo = slowMo, Freeze = freeze, Plus2 = plus2 };
     }
 
@@ -140,9 +145,23 @@ public sealed class PowerUpBarBuilder
         return (dialog, close);
     }
 
+    /// <summary>A white bar along the banner's foot, over a faint track, that empties over the zone's time.</summary>
+    private static void TimeBar(Transform banner, float seconds)
+    {
+        var track = UiKit.Panel("TimeTrack", banner, UiLayout.PowerUpTimeBarSize, Color.White.WithAlpha(0.3f), UiLayout.PowerUpTimeBarSize.Y * 0.5f);
+        track.RaycastTarget = false;
+        UiKit.Place(track.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.PowerUpTimeBarBottom), UiLayout.PowerUpTimeBarSize);
+        var bar = UiKit.Panel("TimeLeft", track.Transform, UiLayout.PowerUpTimeBarSize, Color.White, UiLayout.PowerUpTimeBarSize.Y * 0.5f);
+        bar.RaycastTarget = false;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.Rect!.Stretch();
+        bar.GameObject.AddComponent<TimeLeftBar>().seconds = seconds;
+    }
+
     /// <summary>
     /// What using a power-up shows: a banner under the counters and, for a zone, a tint over the play
-    /// area for as long as the zone runs (seconds 0: the banner alone, for a moment).
+    /// area for as long as the zone runs, with a bar on the banner for the time left (seconds 0: the
+    /// banner alone, for a moment).
     /// </summary>
     private static GameObject Effect(Transform canvas, Kind kind, float seconds)
     {
@@ -158,6 +177,10 @@ public sealed class PowerUpBarBuilder
         banner.RaycastTarget = false;
         UiKit.Place(banner.Rect!, new Vector2(0.5f, 1f), new Vector2(0f, -UiLayout.PowerUpBannerTop), UiLayout.PowerUpBannerSize);
         UiKit.Label("Text", banner.Transform, kind.Banner, UiLayout.CaptionSize, Color.White);
+        if (seconds > 0f)
+        {
+            TimeBar(banner.Transform, seconds);
+        }
         root.GameObject.AddComponent<Selfdestruct>().time = seconds > 0f ? seconds : UiLayout.PowerUpNoteSeconds;
         root.GameObject.SetActive(false);
         return root.GameObject;

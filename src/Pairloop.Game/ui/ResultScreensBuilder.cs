@@ -28,6 +28,7 @@ public sealed class ResultScreensBuilder
         var (winManager, winNext, winHome) = Win(screens.WinScreen, ui);
         var tutorialNext = Tutorial(screens.WinscreenTutorial, ui);
         var (failManager, fiveMoves, retry, home) = Fail(screens.FailScreen, ui);
+        Finished(screens.FinishedScreen, screens.PlayAgainButton);
         return new ResultScreensBuilder
         {
             WinNext = winNext,
@@ -56,6 +57,11 @@ public sealed class ResultScreensBuilder
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
 
+        var progress = UiKit.Panel("GiftProgress", panel, UiLayout.GiftProgressSize, UiLayout.Grape, UiLayout.GiftProgressSize.Y * 0.5f);
+        progress.RaycastTarget = false;
+        progress.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.GiftProgressY);
+        var progressText = UiKit.Label("Text", progress.Transform, "", UiLayout.BodySize, Color.White, shadow: false);
+
         var next = UiKit.Button("NextButton", panel, "Next level", UiLayout.Mint, UiLayout.WideButtonSize, ui.NextLevel);
         next.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.FirstButtonY);
         var home = UiKit.Button("HomeButton", panel, "Home", UiLayout.Grape, UiLayout.WideButtonSize, ui.HomeButtonWinScreen);
@@ -63,6 +69,8 @@ public sealed class ResultScreensBuilder
 
         var manager = screen.AddComponent<WinScreenManger>();
         manager.fillGiftBox = fill;
+        manager.giftProgressText = progressText;
+        Celebrate(screen);
         var words = screen.AddComponent<WinScreenCustomTExt>();
         words.winTextList = WinTexts;
         words.winText = text;
@@ -76,6 +84,7 @@ public sealed class ResultScreensBuilder
         UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.TutorialTextY), UiLayout.WinTextSize);
         var next = UiKit.Button("NextButton", panel, "Next level", UiLayout.Mint, UiLayout.WideButtonSize, ui.NextLevel);
         next.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.TutorialButtonY);
+        Celebrate(screen);
         return next;
     }
 
@@ -117,6 +126,40 @@ public sealed class ResultScreensBuilder
         var home = UiKit.Button("HomeButton", panel, "Home", UiLayout.Grape, UiLayout.HalfButtonSize, ui.HomeButtonFailScreen);
         home.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(UiLayout.HalfButtonX, UiLayout.FailButtonsY);
         return (manager, offer, retry, home);
+    }
+
+    /// <summary>
+    /// The screen after the last level, in the style of the others: the title on one line, a line of
+    /// thanks, the props parading across a stage, confetti and the way to start over.
+    /// </summary>
+    private static void Finished(GameObject screen, Button playAgain)
+    {
+        var panel = Panel(screen, UiLayout.FinishedPanelSize);
+        var thanks = UiKit.Label("Text", panel, "Every prop has found its twin.\nThank you for playing!", UiLayout.BodySize, UiLayout.Ink, shadow: false);
+        UiKit.Place(thanks.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.FinishedTextY), UiLayout.FinishedTextSize);
+
+        var stage = UiKit.Panel("Stage", panel, UiLayout.ParadeStageSize, UiLayout.Sky.WithAlpha(0.16f), UiLayout.ButtonCorner);
+        stage.RaycastTarget = false;
+        stage.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.ParadeY);
+        var parade = stage.GameObject.AddComponent<PropParade>();
+        parade.kinds = UiLayout.ParadeKinds;
+
+        var button = playAgain.GetComponent<RectTransform>()!;
+        UiKit.Place(button, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.FinishedButtonY), UiLayout.WideButtonSize);
+        var face = playAgain.GetComponent<Image>()!;
+        face.Color = UiLayout.Mint;
+        face.CornerRadius = UiLayout.ButtonCorner;
+        playAgain.Transform.GetChild(0).GameObject.GetComponent<Text>()!.FontSize = UiLayout.CaptionSize;
+        Celebrate(screen);
+    }
+
+    /// <summary>Confetti and a fanfare the first time the screen shows.</summary>
+    private static Celebration Celebrate(GameObject screen)
+    {
+        var party = screen.AddComponent<Celebration>();
+        party.colors = [UiLayout.Berry, UiLayout.Sun, UiLayout.Sky, UiLayout.Mint, UiLayout.Grape, UiLayout.Coral];
+        party.sound = screen.AddComponent<AudioSource>();
+        return party;
     }
 
     /// <summary>The screen's panel, sized for its content, its title a little larger and softly shadowed.</summary>

@@ -6,7 +6,7 @@ namespace Pairloop.Game.Ui;
 /// <summary>
 /// The settings panel's content and the level picker. The card gets two rows, sound and vibration, each
 /// a whole-row control with a sliding switch, and a button to the picker: 50 levels on two pages behind
-/// tabs, the level being played marked, and a button that starts it over. The switches' component sits
+/// tabs, the levels reached starred, the one being played marked, and a button that starts it over. The switches' component sits
 /// on an object of its own that is always shown, so the stored switches apply at every scene load.
 /// </summary>
 public sealed class SettingsPanelBuilder
@@ -36,6 +36,8 @@ public sealed class SettingsPanelBuilder
         card.GameObject.GetComponent<RectTransform>()!.SizeDelta = PanelsLayout.SettingsCardSize;
         var sound = new GameObject("SoundUI").AddComponent<SoundUI>();
         sound.settingDialogBox = dialogs.SettingsPanel;
+        sound.onColor = UiLayout.Mint;
+        sound.offColor = UiLayout.Slate;
         dialogs.SettingsClose.OnClick += sound.Close;
 
         var music = Row(card, "MusicButton", "Sound", 0, sound.MusicToggle);
@@ -84,7 +86,7 @@ public sealed class SettingsPanelBuilder
     /// <summary>A rounded track with a white knob on it; both let the pointer through to the row.</summary>
     private static (GameObject Knob, Image Track) Switch(Transform frame, string name, float y)
     {
-        var track = UiKit.Panel(name + "CircleBK", frame, PanelsLayout.SwitchTrackSize, SoundUI.OnColor, PanelsLayout.SwitchTrackSize.Y * 0.5f);
+        var track = UiKit.Panel(name + "CircleBK", frame, PanelsLayout.SwitchTrackSize, UiLayout.Mint, PanelsLayout.SwitchTrackSize.Y * 0.5f);
         track.RaycastTarget = false;
         UiKit.Place(track.Rect!, new Vector2(0f, 1f), new Vector2(PanelsLayout.SwitchTrackX, y), PanelsLayout.SwitchTrackSize);
         track.Rect!.Pivot = new Vector2(0.5f, 0.5f);
@@ -121,9 +123,11 @@ public sealed class SettingsPanelBuilder
         pages.pages = new GameObject[pageCount];
         pages.tabs = new Image[pageCount];
         pages.cells = new Image[handlers.Length];
+        pages.reachedMarks = new GameObject[handlers.Length];
         pages.tabOn = UiLayout.Grape;
         pages.tabOff = UiLayout.Slate;
         pages.current = UiLayout.Sun;
+        pages.notReached = UiLayout.Slate.WithAlpha(PanelsLayout.NotReachedOpacity);
         var tabs = new Button[pageCount];
         var cells = new Button[handlers.Length];
         for (var p = 0; p < pageCount; p++)
@@ -148,6 +152,11 @@ public sealed class SettingsPanelBuilder
             cell.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((column - half) * PanelsLayout.LevelCellSpacing, (half - row) * PanelsLayout.LevelCellSpacing);
             cells[i] = cell;
             pages.cells[i] = cell.GetComponent<Image>()!;
+            var star = UiKit.Icon("Reached", cell.Transform, IconPainter.Star, PanelsLayout.ReachedMarkSize, UiLayout.Sun);
+            star.Rect!.Anchor(1f, 1f);
+            star.Rect.Pivot = new Vector2(0.7f, 0.7f);
+            star.GameObject.SetActive(false);
+            pages.reachedMarks[i] = star.GameObject;
         }
         var restart = UiKit.Button("RestartButton", card, "Restart this level", UiLayout.Coral, UiLayout.WideButtonSize, picker.ResetLevel);
         restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, PanelsLayout.PickerRestartY);

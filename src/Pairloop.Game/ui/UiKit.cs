@@ -91,7 +91,10 @@ internal static class UiKit
         return image;
     }
 
-    /// <summary>The small "AD" tag with a play sign that marks a control as a rewarded video.</summary>
+    /// <summary>
+    /// The small "AD" tag that marks a control as a rewarded video: a play sign while a video is ready,
+    /// a sweeping ring while one is loading.
+    /// </summary>
     public static RectTransform AdBadge(Transform parent, Vector2 anchor)
     {
         var badge = Panel("AdBadge", parent, UiLayout.AdBadgeSize, UiLayout.Sun, UiLayout.AdBadgeSize.Y * 0.5f);
@@ -99,11 +102,24 @@ internal static class UiKit
         var rect = badge.Rect!;
         rect.Anchor(anchor.X, anchor.Y);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        var play = Icon("Play", badge.Transform, IconPainter.Play, new Vector2(UiLayout.AdBadgeSize.Y * 0.62f, UiLayout.AdBadgeSize.Y * 0.62f), Color.White);
+        var signSize = new Vector2(UiLayout.AdBadgeSize.Y * 0.62f, UiLayout.AdBadgeSize.Y * 0.62f);
+        var play = Icon("Play", badge.Transform, IconPainter.Play, signSize, Color.White);
         play.Rect!.Anchor(0.27f, 0.5f);
+        var ring = Panel("Loading", badge.Transform, signSize, Color.White, 0f);
+        ring.Shape = ImageShape.Ring;
+        ring.RingThickness = UiLayout.AdBadgeRingThickness;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RaycastTarget = false;
+        ring.Rect!.Anchor(0.27f, 0.5f);
         var text = Label("Ad", badge.Transform, "AD", UiLayout.SmallSize * 0.85f, Color.White, shadow: false);
         var textRect = text.Rect!;
         textRect.AnchorMin = new Vector2(0.42f, 0f);
+        var readiness = badge.GameObject.AddComponent<AdvertReadiness>();
+        readiness.badge = badge;
+        readiness.playSign = play.GameObject;
+        readiness.loadingRing = ring;
+        readiness.readyColor = UiLayout.Sun;
+        readiness.loadingColor = UiLayout.Slate;
         return rect;
     }
 }

@@ -24,6 +24,9 @@ public static class UiLayout
     public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f);
     public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
     public static readonly Color RingTrack = new(0.55f, 0.53f, 0.66f, 0.25f);
+
+    /// <summary>The rim of the white count on a power-up's yellow badge.</summary>
+    public static readonly Color CountRim = new(0.62f, 0.34f, 0.02f, 0.9f);
     public const float PowerUpBarOpacity = 0.85f;
 
     // Shared shapes.
@@ -58,6 +61,7 @@ public static class UiLayout
     public static readonly Vector2 SkipButtonSize = new(156f, 104f);
     public const float SkipTop = 186f;
     public static readonly Vector2 AdBadgeSize = new(100f, 54f);
+    public const float AdBadgeRingThickness = 7f;
     public const float SkipBadgeDrop = 16f;
 
     // HUD: the power-up bar along the bottom.
@@ -76,8 +80,14 @@ public static class UiLayout
     // HUD: what using a power-up shows: a tint over the play area while its zone runs, a banner under the counters.
     public const float PowerUpTintOpacity = 0.16f;
     public static readonly Vector2 PowerUpBannerSize = new(560f, 96f);
-    public const float PowerUpBannerTop = 320f;
+
+    /// <summary>Below the "-1" that drops from the moves counter, so that it never lands on the banner.</summary>
+    public const float PowerUpBannerTop = 500f;
     public const float PowerUpBannerOpacity = 0.85f;
+
+    /// <summary>The bar along the banner's foot that empties as a zone's time runs out.</summary>
+    public static readonly Vector2 PowerUpTimeBarSize = new(440f, 12f);
+    public const float PowerUpTimeBarBottom = 10f;
 
     // The dialog that says why a power-up is still locked.
     public static readonly Vector2 PowerUpDialogSize = new(860f, 860f);
@@ -86,6 +96,10 @@ public static class UiLayout
     public const float PowerUpDialogBodyY = -90f;
     public static readonly Vector2 PowerUpDialogBodySize = new(740f, 180f);
     public const float PowerUpDialogButtonY = -300f;
+
+    // HUD: the line that says why a gesture caught nothing, near the pointer.
+    public static readonly Vector2 FeedbackLineSize = new(1000f, 80f);
+    public const float FeedbackFontSize = 60f;
 
     // HUD: the hints of levels 1 and 3, above the power-up bar.
     public static readonly Vector2 HintSize = new(980f, 110f);
@@ -100,8 +114,9 @@ public static class UiLayout
     public const float MenuTitleTop = 70f;
     public static readonly Vector2 UnlockAdButtonSize = new(440f, 92f);
     public static readonly Vector2 LockIconSize = new(96f, 96f);
-    public static readonly Vector2 LockIconAnchor = new(0.12f, 0.5f);
-    public const float LockTextLeft = 0.2f;
+    public static readonly Vector2 LockIconAnchor = new(0.09f, 0.5f);
+    public const float LockTextLeft = 0.19f;
+    public const float LockTextMargin = 0.03f;
     public static readonly Vector2 UnlockButtonAnchor = new(0.6f, 0.27f);
 
     // Result screens.
@@ -110,7 +125,9 @@ public static class UiLayout
     public static readonly Vector2 WinTextSize = new(820f, 110f);
     public const float WinTextY = 370f;
     public static readonly Vector2 GiftBoxSize = new(420f, 420f);
-    public const float GiftBoxY = 60f;
+    public const float GiftBoxY = 80f;
+    public static readonly Vector2 GiftProgressSize = new(220f, 66f);
+    public const float GiftProgressY = -176f;
     public static readonly Vector2 WideButtonSize = new(620f, 150f);
     public static readonly Vector2 HalfButtonSize = new(360f, 150f);
     public const float FirstButtonY = -300f;
@@ -128,6 +145,17 @@ public static class UiLayout
     public static readonly Vector2 FiveMovesButtonSize = new(330f, 330f);
     public static readonly Vector2 FiveMovesBadgeAnchor = new(0.5f, 0.12f);
 
+    // The screen after the last level: a line of thanks, the props parading on a stage, the way to start over.
+    public static readonly Vector2 FinishedPanelSize = new(900f, 960f);
+    public static readonly Vector2 FinishedTextSize = new(780f, 140f);
+    public const float FinishedTextY = 270f;
+    public static readonly Vector2 ParadeStageSize = new(800f, 280f);
+    public const float ParadeY = 20f;
+    public const float FinishedButtonY = -290f;
+
+    /// <summary>The kinds that march on the finished screen: a few from every pack.</summary>
+    public static readonly int[] ParadeKinds = [1, 5, 9, 14, 18, 23, 27, 32, 36, 41];
+
     // Dialogs: rating and settings.
     public static readonly Vector2 RatingPanelSize = new(860f, 820f);
     public static readonly Vector2 SettingsPanelSize = new(860f, 900f);
@@ -139,6 +167,15 @@ public static class UiLayout
     public const float DialogFirstButtonY = -110f;
     public const float DialogSecondButtonY = -280f;
     public static readonly Vector2 CloseCrossSize = new(110f, 110f);
+
+    // The pause: the frozen game shaded, a card that says so.
+    public static readonly Color PauseShade = new(0.1f, 0.06f, 0.22f, 0.45f);
+    public static readonly Vector2 PauseCardSize = new(760f, 360f);
+
+    // The note that answers a press with nothing behind it ("No video right now"), over every dialog.
+    public const int PressNoteSortOrder = 3;
+    public static readonly Vector2 PressNoteSize = new(640f, 110f);
+    public const float PressNoteOpacity = 0.92f;
 
     // The bare result screens of the game scene and the power-up notes.
     /// <summary>How long a power-up's "+1" note stays on screen.</summary>
@@ -166,7 +203,7 @@ public static class UiLayout
     public const float ScreenTitleMargin = 40f;
 
     /// <summary>Where a power-up's note shows (fractions of the window) and its size in canvas units.</summary>
-    public static readonly Vector2 NoteAnchor = new(0.5f, 0.7f);
+    public static readonly Vector2 NoteAnchor = new(0.5f, 0.64f);
 
     /// <inheritdoc cref="NoteAnchor"/>
     public static readonly Vector2 NoteSize = new(900f, 120f);

@@ -1,6 +1,6 @@
 namespace Pairloop.Demos;
 
-/// <summary>Counts the presses of the demo button on its caption.</summary>
+/// <summary>Counts the presses of the demo button on its caption, and in the log for a check to read.</summary>
 public sealed class PressCounter : Behaviour
 {
     private int _presses;
@@ -10,5 +10,6 @@ public sealed class PressCounter : Behaviour
     {
         _presses++;
         Caption!.Value = $"Presses: {_presses}";
+        Log.Write(Caption.Value);
     }
 }

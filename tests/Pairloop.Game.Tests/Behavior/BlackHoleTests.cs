@@ -84,7 +84,7 @@ public sealed class BlackHoleTests
         { "a pair the sphere reaches", true, [new(-1.5f, 1f), new(1.5f, 1f)], 1f, true, 1 },
         { "two kinds", false, [new(-1.5f, 1f), new(1.5f, 1f)], 1f, false, 1 },
         { "a pair and a third prop", true, [new(-1.5f, 1f), new(1.5f, 1f), new(0f, 2.6f)], 1f, false, 1 },
-        { "a pair the sphere does not reach yet", true, [new(-1.5f, 1f), new(1.5f, 1f)], 0.32f, false, 1 },
+        { "a pair the sphere does not reach yet", true, [new(-2f, 1f), new(2f, 1f)], 0.32f, false, 1 },
         { "a hold of 0.2 s, too short to cost", true, [new(-0.6f, 1f), new(0.6f, 1f)], 0.2f, true, 0 },
     };
 

@@ -1,5 +1,6 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Platform;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Navigation;
 
@@ -20,7 +21,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(1f, AudioListener.Volume);
         Assert.True(GameServices.Haptics.Enabled);
         Assert.Equal((MusicOn, HapticOn), (Knob(sound.musicCircle), Knob(sound.hapticCircle)));
-        Assert.Equal((SoundUI.OnColor, SoundUI.OnColor), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
+        Assert.Equal((sound.onColor, sound.onColor), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(MusicOff.X + SoundUI.KnobStep, Knob(sound.musicCircle).X, 3);
         play.Game.Frames(1);
         Assert.Equal(MusicOff, Knob(sound.musicCircle));
-        Assert.True(sound.musicCircleBK.Color.G < 0.3f, "the background is nearly grey");
+        Assert.True(Near(sound.musicCircleBK.Color, sound.offColor), "the background has nearly turned to the off colour");
         Assert.Equal(HapticOn, Knob(sound.hapticCircle));
 
         play.Press(play.Ui.Settings.MusicSwitch);
@@ -48,7 +49,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(1f, AudioListener.Volume);
         Assert.Equal(0, play.Game.Stored(ProgressKeys.MusicActive));
         Assert.Equal(MusicOn, Knob(sound.musicCircle));
-        Assert.True(sound.musicCircleBK.Color.G > 0.95f, "the background is green again");
+        Assert.True(Near(sound.musicCircleBK.Color, sound.onColor), "the background has the on colour again");
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(0f, AudioListener.Volume);
         Assert.False(GameServices.Haptics.Enabled);
         Assert.Equal((MusicOff, HapticOff), (Knob(sound.musicCircle), Knob(sound.hapticCircle)));
-        Assert.Equal((SoundUI.OffColor, SoundUI.OffColor), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
+        Assert.Equal((sound.offColor, sound.offColor), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
     }
 
     [Fact]
@@ -135,6 +136,29 @@ public sealed class SettingsPanelTests
         Assert.Equal(9, play.Game.Stored(ProgressKeys.CurrentLevel));
         Assert.Equal(play.Game.Objects.LevelManager.level[9].moves, play.Manager.movesLeft);
     }
+
+    [Theory]
+    // Played up to 17, back at 12 through the picker: the stars reach 17.
+    [InlineData(12, 17, 17)]
+    // A level higher than any before raises the mark as it starts.
+    [InlineData(23, 17, 23)]
+    [InlineData(3, 0, 3)]
+    public void LevelPicker_StarsTheLevelsReached_AndFadesThoseBeyond(int level, int highestBefore, int reached)
+    {
+        using var play = new UiGame(level, keys: [(ProgressKeys.HighestLevel, highestBefore)]);
+        Assert.Equal(reached, play.Game.Stored(ProgressKeys.HighestLevel));
+        play.Press(play.Ui.Hud.SettingsButton);
+        play.Press(play.Ui.Settings.LevelsButton);
+
+        var pages = play.Ui.Settings.LevelList.GetComponent<LevelPickerPages>()!;
+        var starred = Enumerable.Range(1, pages.reachedMarks.Length).Where(n => pages.reachedMarks[n - 1].ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, reached), starred);
+        Assert.Equal(pages.current, pages.cells[level - 1].Color);
+        Assert.Equal(pages.notReached, pages.cells[reached].Color);
+        Assert.NotEqual(pages.notReached, pages.cells[reached - 1].Color);
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.1f;
 
     private static Vector2 Knob(GameObject knob) => knob.GetComponent<RectTransform>()!.AnchoredPosition;
 }

@@ -1,0 +1,57 @@
+using static Pairloop.Game.Art.SoundKit;
+
+namespace Pairloop.Game.Art;
+
+/// <summary>The sounds that answer a gesture, made from code like the others: a soft "no", a pop and a note.</summary>
+public static class FeedbackSounds
+{
+    private static AudioClip? s_no;
+    private static AudioClip? s_pop;
+    private static AudioClip? s_note;
+
+    /// <summary>A gentle "uh-uh": two soft, round tones, the second lower, with no hard edge.</summary>
+    public static AudioClip No() => s_no ??= MakeNo();
+
+    /// <summary>A round pop: a tone that drops fast, over a puff of soft noise.</summary>
+    public static AudioClip Pop() => s_pop ??= MakePop();
+
+    /// <summary>A clear bell-like note (E5); played faster, it climbs.</summary>
+    public static AudioClip Note() => s_note ??= MakeNote();
+
+    private static AudioClip MakeNo()
+    {
+        const float seconds = 0.36f;
+        const float split = 0.15f;
+        double phase = 0;
+        return Render("Gesture no", seconds, t =>
+        {
+            var second = t >= split;
+            var hz = second ? 247f : 311f;
+            phase += 2 * Math.PI * hz / SampleRate;
+            var p = (float)phase;
+            var local = second ? t - split : t;
+            var length = second ? seconds - split : split;
+            var tone = MathF.Sin(p) + (0.25f * MathF.Sin(2f * p)) + (0.08f * MathF.Sin(3f * p));
+            return tone * Fade(local, length, 0.02f, 0.07f) * 0.32f;
+        });
+    }
+
+    private static AudioClip MakePop()
+    {
+        const float seconds = 0.11f;
+        var noise = new System.Random(41);
+        double phase = 0;
+        var puff = 0f;
+        return Render("Gesture pop", seconds, t =>
+        {
+            var hz = 260f + (900f * MathF.Exp(-t * 45f));
+            phase += 2 * Math.PI * hz / SampleRate;
+            LowPass(ref puff, Noise(noise), 0.25f);
+            var body = MathF.Sin((float)phase) * MathF.Exp(-t * 30f);
+            return ((0.8f * body) + (0.35f * puff * MathF.Exp(-t * 60f))) * FadeIn(t, 0.002f) * 0.7f;
+        });
+    }
+
+    private static AudioClip MakeNote() =>
+        Struck("Gesture note", 0.6f, [(659f, 0.55f, 5f), (1318f, 0.22f, 8f), (1977f, 0.1f, 12f), (2636f, 0.05f, 16f)], 0.004f, 0.6f);
+}

@@ -1,0 +1,103 @@
+namespace Pairloop.Game.Ui;
+
+/// <summary>
+/// The player's pause. P, or the window going to the background (<see cref="Pause"/>), stops the game
+/// and lays "Paused" over the frozen picture; a click anywhere, P again or Escape goes on. It holds the
+/// host's pause only while its card is up, and never pauses over an advert, which holds the game its own
+/// way. The card lives on a canvas of its own, between the game's and an advert's, that takes clicks while
+/// the game is paused. It watches the keys after every frame, paused or not, as the game cannot then.
+/// </summary>
+public sealed class PauseScreen : IDisposable
+{
+    /// <summary>Above every canvas of the game, under a shown advert.</summary>
+    public const int SortOrder = 9_000;
+
+    private readonly GameHost _host;
+    private GameObject? _card;
+    private int _pausedAtFrame = -1;
+
+    public PauseScreen(GameHost host)
+    {
+        _host = host;
+        host.FrameEnded += Watch;
+    }
+
+    /// <summary>Whether the game is paused behind the card.</summary>
+    public bool IsShown => _card is not null;
+
+    /// <summary>The card's full-window control that goes on; null while the game runs.</summary>
+    public Button? ResumeButton { get; private set; }
+
+    /// <summary>Pauses the running game behind the card; does nothing while the game is paused already.</summary>
+    public void Pause()
+    {
+        if (_card is not null || _host.Paused || Scene.Active is null)
+        {
+            return;
+        }
+        _card = BuildCard();
+        _pausedAtFrame = _host.FramesRun;
+        _host.Paused = true;
+    }
+
+    /// <summary>Takes the card away and lets the game go on.</summary>
+    public void Resume()
+    {
+        if (_card is not { } card)
+        {
+            return;
+        }
+        card.SetActive(false);
+        GameObject.Destroy(card);
+        _card = null;
+        ResumeButton = null;
+        _host.Paused = false;
+    }
+
+    public void Dispose() => _host.FrameEnded -= Watch;
+
+    private void Watch()
+    {
+        // Pausing clears the input, so a key still held then reads as pressed again in the next frame.
+        if (_host.FramesRun <= _pausedAtFrame + 1)
+        {
+            return;
+        }
+        var p = Input.GetKeyDown(KeyCode.P);
+        if (_card is null)
+        {
+            if (p)
+            {
+                Pause();
+            }
+        }
+        else if (p || Input.GetKeyDown(KeyCode.Escape))
+        {
+            Resume();
+        }
+    }
+
+    private GameObject BuildCard()
+    {
+        var root = new GameObject("PauseScreen");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ReferenceResolution = UiLayout.CanvasResolution;
+        canvas.SortOrder = SortOrder;
+        canvas.RunsWhilePaused = true;
+        GameObject.DontDestroyOnLoad(root);
+
+        var shade = UiKit.Backdrop("Shade", root.Transform);
+        shade.GameObject.GetComponent<Image>()!.Color = UiLayout.PauseShade;
+        var card = UiKit.Panel("Card", shade.Transform, UiLayout.PauseCardSize, UiLayout.Cream);
+        var title = UiKit.Label("Title", card.Transform, "Paused", UiLayout.TitleSize, UiLayout.Ink, shadow: false);
+        title.Rect!.AnchorMin = new Vector2(0f, 0.42f);
+        var hint = UiKit.Label("Hint", card.Transform, "Click or press P to play on", UiLayout.BodySize, UiLayout.Slate, shadow: false);
+        hint.Rect!.AnchorMax = new Vector2(1f, 0.46f);
+        // An invisible control over everything takes the click, so that no pressed look dims the card.
+        var catcher = UiKit.Backdrop("Resume", root.Transform);
+        catcher.GameObject.GetComponent<Image>()!.Color = Color.Clear;
+        ResumeButton = catcher.GameObject.AddComponent<Button>();
+        ResumeButton.OnClick += Resume;
+        return root;
+    }
+}

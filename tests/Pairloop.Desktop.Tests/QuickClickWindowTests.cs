@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Pairloop.Desktop.Tests;
+
+/// <summary>
+/// Clicks that start and end between two frames, as a touchpad tap does, reach a button in a real
+/// window: the X test extension presses and releases at once, and each such click must count.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
+{
+    // The engine demo's button in a 540 x 960 window, in window pixels from the top-left.
+    private const int ButtonX = 410;
+    private const int ButtonY = 905;
+    private const int Clicks = 3;
+    private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-clicks-").FullName;
+
+    [SkippableFact]
+    public void EveryInstantClickOnTheDemoButtonCounts()
+    {
+        if (display.Problem is { } problem)
+        {
+            Assert.Fail(problem);
+        }
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var xdotool = VirtualDisplay.RequireTool("xdotool", "xdotool", "nothing can click in the window");
+        var data = Path.Combine(_folder, "data");
+
+        using var game = GameProcess.Start(display.Name, _folder, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
+        var gameError = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var window = XdoTool(xdotool, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
+            Thread.Sleep(1500);
+            XdoTool(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
+                "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The demo did not end within 2 minutes.");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+            game.WaitForExit();
+        }
+        output.WriteLine(gameError.Result);
+
+        Assert.Equal(0, game.ExitCode);
+        var log = File.ReadAllText(Path.Combine(data, "pairloop.log"));
+        output.WriteLine(log);
+        Assert.Contains($"Presses: {Clicks}", log);
+        Assert.DoesNotContain($"Presses: {Clicks + 1}", log);
+    }
+
+    private string XdoTool(string xdotool, TimeSpan timeout, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.Environment["DISPLAY"] = display.Name;
+        using var tool = Process.Start(start)!;
+        var said = tool.StandardOutput.ReadToEndAsync();
+        if (!tool.WaitForExit(timeout))
+        {
+            tool.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', arguments)} did not end within {timeout.TotalSeconds} s.");
+        }
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed: {tool.StandardError.ReadToEnd()}");
+        return said.Result;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

@@ -1,0 +1,55 @@
+using Pairloop.Game.Level;
+using Pairloop.Game.Platform;
+using Pairloop.Game.Ui;
+
+namespace Pairloop.Game.Tests.Navigation;
+
+/// <summary>An advert control always answers: loading while the local network has no video, a note at a press, a video once one fills.</summary>
+public sealed class AdvertButtonTests
+{
+    private static readonly AdvertNetworkSettings s_noFill = new() { LoadSeconds = 0.5f, FillRate = 0, VideoSeconds = 1, RetrySeconds = 1, MaxRetrySeconds = 4 };
+
+    [Fact]
+    public void APressWithFillRate0_SaysNoVideo_AndTheSameButtonPlaysOneOnceTheNetworkFills()
+    {
+        using var game = new GameFixture(12, ProgressKeys.Drawing);
+        var network = game.UseLocalAdverts(s_noFill);
+        game.Frames(1);
+        var button = PowerUpBarBuilder.Current!.SlowMo.Ad;
+        var tag = button.GameObject.GetComponentInChildren<AdvertReadiness>()!;
+        var note = GameUi.Current!.Adverts.noVideoNote!;
+
+        // Several tries have found no fill: the tag says loading, and a press is answered by the note.
+        game.Seconds(3f);
+        Assert.False(tag.ShowsReady, "the tag shows a video loading");
+        Press(game, button);
+        Assert.True(note.ActiveSelf, "the press says there is no video");
+        Assert.Null(network.Overlay);
+        Assert.False(Application.IsPaused);
+        game.Seconds(2f);
+        Assert.False(note.ActiveSelf, "the note has faded");
+
+        // The network fills from now on: a later try, at most the longest wait plus a load away, brings a video.
+        network.Settings = network.Settings with { FillRate = 1 };
+        game.Seconds(s_noFill.MaxRetrySeconds + s_noFill.LoadSeconds + 0.1f);
+        Assert.True(tag.ShowsReady, "the tag shows a video ready");
+        Press(game, button);
+        Assert.NotNull(network.Overlay);
+        Assert.False(note.ActiveSelf);
+
+        // Watched to the end and closed: the slow motion is granted in this same scene.
+        game.Seconds(s_noFill.VideoSeconds + 0.1f);
+        Assert.True(SpinWait.SpinUntil(() => GameUi.Current!.Adverts.RewardPending, TimeSpan.FromSeconds(5)), "the reward call-back never came");
+        var close = network.Overlay!.CloseButton.GetComponent<RectTransform>()!.ScreenRect.Center;
+        game.Driver.Click(close.X, close.Y);
+        game.Frames(2);
+        Assert.Equal(1, game.Stored(ProgressKeys.SlowMoCount));
+    }
+
+    private static void Press(GameFixture game, Button button)
+    {
+        Assert.True(button.GameObject.ActiveInHierarchy, $"{button.GameObject.Name} is not on screen");
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        game.Driver.Click(centre.X, centre.Y);
+    }
+}
