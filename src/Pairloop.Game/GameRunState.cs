@@ -5,15 +5,17 @@ using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
+using Pairloop.Game.Services;
 using Pairloop.Game.Ui;
 
 namespace Pairloop.Game;
 
 /// <summary>
 /// The game's statics that belong to one run, and the one reset that puts them back when the host of
-/// the run is disposed: the services go back to the offline set, the export folder is forgotten, and
-/// nothing points into the ended run's scene any more. Objects that clear their own instance reference
-/// when destroyed (the UI manager, the advert manager, the zones, the menu opener) are not listed.
+/// the run is disposed: the services go back to the offline set, the export folder is forgotten, the
+/// once-per-run notes may be written again, and nothing points into the ended run's scene any more.
+/// Objects that clear their own instance reference when destroyed (the UI manager, the advert manager,
+/// the zones, the menu opener) are not listed.
 /// </summary>
 internal static class GameRunState
 {
@@ -35,5 +37,7 @@ internal static class GameRunState
         GameManager.get = null!;
         LevelManager.get = null!;
         Draw.get = null;
+        AttributionInit.MissingKeyNoted = false;
+        UnlockScreens.MechanicChosenForRun = false;
     }
 }

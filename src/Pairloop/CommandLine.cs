@@ -30,7 +30,7 @@ public static class CommandLine
 
     private static readonly Option<int?> s_mechanic = new("--mechanic")
     {
-        Description = "Play with this mechanic: drawing, slicing or blackhole.",
+        Description = $"Play the whole run with this mechanic: drawing, slicing (from level {UIManager.SlicingLevel}) or blackhole (from level {UIManager.BlackHoleLevel}, or once unlocked by a video); refused while it is still locked at the level the run starts at.",
         HelpName = "drawing|slicing|blackhole",
         CustomParser = result =>
         {

@@ -47,6 +47,12 @@ public static class Runner
                 return ExitCodes.BadArgument;
             }
         }
+        // Read after a reset, so it judges the level the run will start at.
+        if (LockedMechanic(options) is { } refusal)
+        {
+            Log.Error(refusal);
+            return ExitCodes.BadArgument;
+        }
         var outcome = Play(options, config);
         if (outcome.Report is { } report)
         {
@@ -112,6 +118,7 @@ public static class Runner
         if (options.Mechanic is { } mechanic)
         {
             Store.SetInt(ProgressKeys.Mech, mechanic);
+            UnlockScreens.MechanicChosenForRun = true;
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
         if (options.MonkeySeconds is { } playFor)
@@ -179,6 +186,19 @@ public static class Runner
             }
         }
         return ExitCodes.Done;
+    }
+
+    /// <summary>The line that refuses a mechanic still locked at the level the run starts at; null when it is open.</summary>
+    private static string? LockedMechanic(LaunchOptions options)
+    {
+        if (options.Mechanic is not { } mechanic)
+        {
+            return null;
+        }
+        var level = options.Level ?? StoredProgress.Read(ProgressKeys.CurrentLevel);
+        return MechanicLocks.IsOpenAt(mechanic, level)
+            ? null
+            : $"pairloop: --mechanic {CommandLine.MechanicNames[mechanic]} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
     }
 
     private static string ReportLine(GameReport report)

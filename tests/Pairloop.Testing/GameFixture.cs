@@ -23,7 +23,9 @@ public sealed class GameFixture : IDisposable
     /// not cover the level; a flag among <paramref name="keys"/> wins.
     /// </param>
     /// <param name="frameSeconds">The fixed frame time, to play the level at another frame rate.</param>
-    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true, float frameSeconds = Frame, params (string Key, int Value)[] keys)
+    /// <param name="window">The window's size in pixels; the default portrait window when null.</param>
+    public GameFixture(int? level = null, int? mech = null, int seed = 1, ServiceSet? services = null, bool firstOfRun = false, bool announcementSeen = true,
+        float frameSeconds = Frame, (int Width, int Height)? window = null, params (string Key, int Value)[] keys)
     {
         Folder = Directory.CreateTempSubdirectory("pairloop-game-").FullName;
         var store = new SettingsStore(Folder);
@@ -55,7 +57,8 @@ public sealed class GameFixture : IDisposable
                 GameScene.Build();
             });
         }
-        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, frameSeconds);
+        var (width, height) = window ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        Driver = GameDriver.StartHeadless(Folder, seed, Scenes.Game, frameSeconds, width, height);
     }
 
     public string Folder { get; }

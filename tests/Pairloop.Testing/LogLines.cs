@@ -1,6 +1,6 @@
 namespace Pairloop.Testing;
 
-/// <summary>What the game writes to its log while this is alive.</summary>
+/// <summary>What the game writes to its log while this is alive (the console is taken over meanwhile).</summary>
 public sealed class LogLines : IDisposable
 {
     private readonly TextWriter _original = Console.Out;

@@ -14,10 +14,11 @@ public sealed class GameDriver : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>A headless host on a fresh data folder, started and ready to step.</summary>
-    public static GameDriver StartHeadless(string dataFolder, int? seed = 1, int firstScene = 0, float frameSeconds = HeadlessBackend.DefaultFrameSeconds)
+    /// <summary>A headless host on a fresh data folder, started and ready to step, with a window of the given size.</summary>
+    public static GameDriver StartHeadless(string dataFolder, int? seed = 1, int firstScene = 0, float frameSeconds = HeadlessBackend.DefaultFrameSeconds,
+        int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        var host = new GameHost(new HeadlessBackend(frameSeconds: frameSeconds), new HostOptions
+        var host = new GameHost(new HeadlessBackend(width, height, frameSeconds), new HostOptions
         {
             DataFolder = dataFolder,
             Seed = seed,

@@ -23,6 +23,8 @@ public static class GameScene
     /// <summary>Builds the scene into the scene being loaded.</summary>
     public static void Build()
     {
+        // Before anything of the scene reads the store: a hand-edited progress file is taken as sane values.
+        StoredProgress.Sanitise();
         var camera = BuildCamera();
         var light = new GameObject("Directional Light");
         light.Transform.LocalEulerAngles = SceneLayout.LightEuler;

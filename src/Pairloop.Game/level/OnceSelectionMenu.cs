@@ -4,8 +4,8 @@ namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Offers the mechanic menu once per run, at the first scene load: the first copy survives every reload
-/// and later copies remove themselves at creation. A level that opens with an announcement keeps the
-/// announcement to itself.
+/// and later copies remove themselves at creation. A run that begins at one of the nine announcement
+/// levels is not offered the menu, whether or not the announcement is still due there.
 /// </summary>
 public sealed class OnceSelectionMenu : Behaviour
 {
@@ -18,10 +18,6 @@ public sealed class OnceSelectionMenu : Behaviour
     /// <summary>"CurrentLevel" as read at start.</summary>
     public int currentLevel;
 
-    // Whether this load's level announces something. Taken at creation, before the announcement's
-    // own start has written its flag.
-    private bool announcementDue;
-
     protected override void Awake()
     {
         if (Instance.Exists() && Instance != this)
@@ -33,8 +29,6 @@ public sealed class OnceSelectionMenu : Behaviour
         }
         DontDestroyOnLoad(GameObject);
         Instance = this;
-        var level = Store.GetInt(ProgressKeys.CurrentLevel);
-        announcementDue = UnlockScreens.FlagOf(level) is { } flag && Store.GetInt(flag) == 0;
     }
 
     protected override void Start()
@@ -42,7 +36,7 @@ public sealed class OnceSelectionMenu : Behaviour
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
         Log.Write(currentLevel.ToString(CultureInfo.InvariantCulture) + "Level");
         // Past the last level the finished screen is the whole scene: no mechanic to choose.
-        if (announcementDue || LevelManager.get is { } levels && levels.IsBeyondLastLevel(currentLevel))
+        if (UnlockScreens.FlagOf(currentLevel) is not null || LevelManager.get is { } levels && levels.IsBeyondLastLevel(currentLevel))
         {
             return;
         }

@@ -3,10 +3,14 @@ namespace Pairloop.Game.Level;
 /// <summary>
 /// Interrupts the first start of nine levels with a panel that announces new props, a power-up or a
 /// mechanic. The flag is written as the panel shows, so an announcement never comes twice, even when the
-/// game is closed before the panel is. A new mechanic is switched on for that very level, with its guide.
+/// game is closed before the panel is. A new mechanic is switched on for that very level, with its guide,
+/// unless the run was started with a mechanic of its own choosing.
 /// </summary>
 public sealed class UnlockScreens : Behaviour
 {
+    /// <summary>Set when the command line named the mechanic: it holds for the whole run, and no announcement switches it.</summary>
+    public static bool MechanicChosenForRun;
+
     /// <summary>The announcement levels and the flag each one writes, in level order.</summary>
     public static readonly (int Level, string Flag)[] Announcements =
     [
@@ -83,19 +87,23 @@ public sealed class UnlockScreens : Behaviour
         mainCanvas.SetActive(false);
         if (currentLevel == UIManager.SlicingLevel)
         {
-            Store.SetInt(ProgressKeys.Mech, ProgressKeys.Slicing);
-            Store.SetInt(flag, 1);
-            sliceGuide.SetActive(true);
+            SwitchTo(ProgressKeys.Slicing, sliceGuide);
         }
         else if (currentLevel == UIManager.BlackHoleLevel)
         {
-            Store.SetInt(ProgressKeys.Mech, ProgressKeys.BlackHole);
-            Store.SetInt(flag, 1);
-            blackHoleGuide.SetActive(true);
+            SwitchTo(ProgressKeys.BlackHole, blackHoleGuide);
         }
-        else
+        Store.SetInt(flag, 1);
+    }
+
+    /// <summary>Plays the newly opened mechanic from this level on and shows how it goes.</summary>
+    private void SwitchTo(int mechanic, GameObject guide)
+    {
+        if (MechanicChosenForRun)
         {
-            Store.SetInt(flag, 1);
+            return;
         }
+        Store.SetInt(ProgressKeys.Mech, mechanic);
+        guide.SetActive(true);
     }
 }

@@ -67,6 +67,9 @@ public sealed class DestroyPairSlicing : Behaviour
     /// <summary>The props marked during the current swipe, in hit order; emptied at every release.</summary>
     public List<GameObject> hitPropList = [];
 
+    // Every prop this swipe moved to the marked layer, those on their way out included.
+    private readonly List<GameObject> marked = [];
+
     private bool once;
     private bool once2;
     private Vector3 startPos;
@@ -129,6 +132,13 @@ public sealed class DestroyPairSlicing : Behaviour
     private void Press(Vector3 pointer)
     {
         buttonDown = true;
+        // The box gives the last swipe's props their layer back at its first physics step, which a
+        // press in the very next frame can come before: every swipe starts with nothing marked.
+        foreach (var prop in marked)
+        {
+            RestorePropLayer.Unmark(prop);
+        }
+        marked.Clear();
         changeAllLayersBackBox.SetActive(false);
         SetEmission(true);
         if (!once)
@@ -224,6 +234,7 @@ public sealed class DestroyPairSlicing : Behaviour
     private void Mark(GameObject prop, Vector3 at)
     {
         prop.Layer = Layers.MarkedProps;
+        marked.Add(prop);
         if (prop.GetComponent<MoveObject>() is { isRemoving: true } || hitPropList.Contains(prop))
         {
             return;

@@ -4,7 +4,7 @@ namespace Pairloop.Game.Props;
 
 /// <summary>
 /// The freeze power-up's zone: while shown it stops every prop mover it touches, and every 7 s of
-/// scaled time it gives the props it caught the level speed back and lowers its flag.
+/// scaled time it lets the props it caught go again and lowers its flag. No other hold moves a frozen prop.
 /// </summary>
 public sealed class FreezeBox : PowerUpZone<FreezeBox>
 {

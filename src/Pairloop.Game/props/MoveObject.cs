@@ -4,11 +4,17 @@ using Pairloop.Game.Matching;
 namespace Pairloop.Game.Props;
 
 /// <summary>
-/// Makes a prop wander in straight legs between the edge points of the play area, holds its speed
-/// (which the zones overwrite), and carries out its removal: a burst, a dissolve for an ordinary prop,
-/// the delayed end of its object, and the bookkeeping in <see cref="GameManager.pairsLeft"/> or the
-/// power-up counts. A prop is removed once: later calls of the removal operations do nothing.
+/// Makes a prop wander in straight legs between the edge points of the play area, holds its speed, and
+/// carries out its removal: a burst, a dissolve for an ordinary prop, the delayed end of its object, and
+/// the bookkeeping in <see cref="GameManager.pairsLeft"/> or the power-up counts. A prop is removed once:
+/// later calls of the removal operations do nothing, and from the first one on it stands still.
 /// </summary>
+/// <remarks>
+/// The zones and slow spheres do not overwrite the speed: each places a hold on the prop and lifts it
+/// again when its own time is up. The prop moves at its slowest hold still in place (a freeze over a
+/// slow sphere over slow motion), and at the level speed once none is left, so that two power-ups
+/// used one after the other both run their full time.
+/// </remarks>
 public sealed class MoveObject : Behaviour
 {
     /// <summary>Seconds an ordinary prop dissolves before its object goes.</summary>
@@ -22,6 +28,9 @@ public sealed class MoveObject : Behaviour
 
     /// <summary>A leg ends, and the prop turns to a new one, once this fraction of it is covered.</summary>
     public const float TurnFraction = 0.95f;
+
+    /// <summary>The shortest leg a prop sets out on while the scene has an edge point that far, in world units.</summary>
+    public const float MinLegLength = 3f;
 
     /// <summary>Progress beyond this means the leg cannot be travelled (zero length): the prop stands.</summary>
     public const float StandStill = 3f;
@@ -88,6 +97,9 @@ public sealed class MoveObject : Behaviour
 
     private Material? dissolveMaterial;
 
+    // The holds in place on this prop, by the zone or sphere that placed each.
+    private readonly List<(Behaviour Holder, float Speed)> holds = [];
+
     protected override void Start()
     {
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
@@ -118,24 +130,84 @@ public sealed class MoveObject : Behaviour
 
     private void ChooseLeg()
     {
-        randomIndex = GameRandom.Range(0, allPoints.Length);
+        randomIndex = FarEnoughPoint(Transform.Position);
         destination = allPoints[randomIndex];
         startPosition = Transform.Position;
         distanceCheck = Vector3.Distance(startPosition, destination.Transform.Position);
         speedNormalizer = 1f / distanceCheck;
     }
 
-    /// <summary>Gives every mover still among these objects the level's speed back (the end of a zone or slow sphere).</summary>
-    public static void RestoreLevelSpeed(List<GameObject> props, int level)
+    /// <summary>
+    /// A uniformly drawn edge point at least <see cref="MinLegLength"/> away. Picking the point just aimed
+    /// at again would start a leg of a twentieth of the last, and a few such picks in a row a leg so short
+    /// that one frame overshoots it and the prop stands for good. With no point that far (a scene of one
+    /// or two points) the farthest is taken.
+    /// </summary>
+    private int FarEnoughPoint(Vector3 from)
     {
-        var speed = LevelManager.get.LevelSpeed(level);
+        var farEnough = 0;
+        var farthest = 0;
+        var farthestDistance = -1f;
+        for (var i = 0; i < allPoints.Length; i++)
+        {
+            var distance = Vector3.Distance(from, allPoints[i].Transform.Position);
+            if (distance >= MinLegLength)
+            {
+                farEnough++;
+            }
+            if (distance > farthestDistance)
+            {
+                (farthest, farthestDistance) = (i, distance);
+            }
+        }
+        if (farEnough == 0)
+        {
+            return farthest;
+        }
+        var pick = GameRandom.Range(0, farEnough);
+        for (var i = 0; ; i++)
+        {
+            if (Vector3.Distance(from, allPoints[i].Transform.Position) >= MinLegLength && pick-- == 0)
+            {
+                return i;
+            }
+        }
+    }
+
+    /// <summary>Puts the holder's hold on this prop (replacing one it placed before) and moves the prop at its slowest hold.</summary>
+    public void Hold(Behaviour holder, float heldSpeed)
+    {
+        holds.RemoveAll(hold => hold.Holder == holder);
+        holds.Add((holder, heldSpeed));
+        speed = isRemoving ? 0f : SlowestHold();
+    }
+
+    /// <summary>
+    /// The end of a zone or slow sphere: lifts the holder's holds from every mover still among these
+    /// objects. Each then moves at its slowest hold still in place, or at the level's speed when none is
+    /// left; a prop being removed stays where it is.
+    /// </summary>
+    public static void ReleaseHolds(List<GameObject> props, Behaviour holder, int level)
+    {
+        var levelSpeed = LevelManager.get.LevelSpeed(level);
         for (var i = 0; i < props.Count; i++)
         {
             if (props[i].Exists() && props[i].GetComponent<MoveObject>() is { } mover)
             {
-                mover.speed = speed;
+                mover.holds.RemoveAll(hold => hold.Holder == holder);
+                mover.speed = mover.isRemoving ? 0f : mover.holds.Count > 0 ? mover.SlowestHold() : levelSpeed;
             }
         }
+    }
+
+    private float SlowestHold()
+    {
+        var slowest = float.PositiveInfinity;
+        foreach (var (_, held) in holds)
+        {
+            slowest = MathF.Min(slowest, held);
+        }
+        return slowest;
     }
 
     /// <summary>Removes this prop as half of a matched pair: burst, dissolve, gone 0.5 s later, one prop less.</summary>

@@ -3,9 +3,10 @@ using Pairloop.Game.Level;
 namespace Pairloop.Game.Props;
 
 /// <summary>
-/// A power-up's zone: while shown it sets every prop mover it touches to <see cref="CaughtSpeed"/>, and
-/// every <see cref="Seconds"/> of scaled time it gives the props it caught the level speed back and lowers
-/// its flag on the match controller. The flag goes up each time the zone is shown.
+/// A power-up's zone: while shown it holds every prop mover it touches at <see cref="CaughtSpeed"/>, and
+/// every <see cref="Seconds"/> of scaled time it lifts its holds from the props it caught and lowers its
+/// flag on the match controller. The flag goes up each time the zone is shown. A prop that another zone
+/// or a slow sphere holds more strongly keeps that speed meanwhile; see <see cref="MoveObject.Hold"/>.
 /// </summary>
 /// <typeparam name="TZone">The zone itself, so that each kind of zone has its own <see cref="get"/>.</typeparam>
 public abstract class PowerUpZone<TZone> : Behaviour
@@ -42,7 +43,7 @@ public abstract class PowerUpZone<TZone> : Behaviour
     {
         if (other.GameObject.GetComponent<MoveObject>() is { } mover)
         {
-            mover.speed = CaughtSpeed;
+            mover.Hold(this, CaughtSpeed);
             props.Add(other.GameObject);
         }
     }
@@ -52,7 +53,7 @@ public abstract class PowerUpZone<TZone> : Behaviour
         deltaTime += Time.DeltaTime;
         if (deltaTime > Seconds)
         {
-            MoveObject.RestoreLevelSpeed(props, currentLevel);
+            MoveObject.ReleaseHolds(props, this, currentLevel);
             deltaTime = 0f;
             SetFlag(GameManager.get, false);
         }

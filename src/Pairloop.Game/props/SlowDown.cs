@@ -3,9 +3,9 @@ using Pairloop.Game.Level;
 namespace Pairloop.Game.Props;
 
 /// <summary>
-/// The slow sphere a mechanic places where a gesture starts and removes when it ends: the props it
-/// touches move at 0.3 until it goes, then get the level speed back. While a power-up zone runs the
-/// sphere stands aside: it neither slows nor restores, because the zone owns the speeds.
+/// The slow sphere a mechanic places where a gesture starts and removes when it ends: it holds the props
+/// it touches at 0.3 until it goes. A prop that a freeze holds stays frozen meanwhile, and one under
+/// slow motion goes on at slow motion's speed after the sphere has gone, until that zone's time is up.
 /// </summary>
 public sealed class SlowDown : Behaviour
 {
@@ -21,39 +21,20 @@ public sealed class SlowDown : Behaviour
     /// <summary>"CurrentLevel" read at start.</summary>
     public int currentLevel;
 
-    /// <summary>Copy of <see cref="GameManager.slowPowerupActive"/>: true while slow motion runs.</summary>
-    public bool notUsingSlowMoPowerup;
-
-    /// <summary>Copy of <see cref="GameManager.freezePowerupActive"/>: true while a freeze runs.</summary>
-    public bool notUsingFreezePowerup;
-
     protected override void Start() => currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
-
-    protected override void Update()
-    {
-        notUsingSlowMoPowerup = GameManager.get.slowPowerupActive;
-        notUsingFreezePowerup = GameManager.get.freezePowerupActive;
-    }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (notUsingSlowMoPowerup || notUsingFreezePowerup || other.GameObject.CompareTag(ObstaclesTag))
+        if (other.GameObject.CompareTag(ObstaclesTag))
         {
             return;
         }
         if (other.GameObject.GetComponent<MoveObject>() is { } mover)
         {
-            mover.speed = SlowSpeed;
+            mover.Hold(this, SlowSpeed);
             props.Add(other.GameObject);
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (notUsingSlowMoPowerup || notUsingFreezePowerup)
-        {
-            return;
-        }
-        MoveObject.RestoreLevelSpeed(props, currentLevel);
-    }
+    protected override void OnDestroy() => MoveObject.ReleaseHolds(props, this, currentLevel);
 }

@@ -4,7 +4,7 @@ namespace Pairloop.Game.Props;
 
 /// <summary>
 /// The slow-motion power-up's zone: while shown it slows every prop mover it touches to 0.5, and every 7 s of
-/// scaled time it gives the props it caught the level speed back and lowers its flag.
+/// scaled time it lets the props it caught go again and lowers its flag. A freeze or a slow sphere holds more strongly.
 /// </summary>
 public sealed class SlowMoBox : PowerUpZone<SlowMoBox>
 {

@@ -184,9 +184,6 @@ public static class UiLayout
     /// <summary>The UI's reference resolution: the canvases' portrait default.</summary>
     public static readonly Vector2 CanvasResolution = Canvas.DefaultReferenceResolution;
 
-    /// <summary>Height of the HUD bar at the top of the window, in canvas units.</summary>
-    public const float HudHeight = 120f;
-
     /// <summary>Size of the result screens' panels, in canvas units.</summary>
     public static readonly Vector2 ScreenPanelSize = new(880f, 640f);
 

@@ -72,49 +72,80 @@ public sealed class PropMotionTests
         Assert.False(game.Objects.FreezeZone.ActiveSelf, "the zone hid itself after its run");
     }
 
-    [Fact]
-    public void SlowMotionAndFreeze_EachRestoreTheirOwnList_AtTheirOwnTime()
+    /// <summary>Two props at the level speed: one in the middle, where a slow sphere will stand, one well away from it.</summary>
+    private static (MoveObject Inside, MoveObject Outside, float LevelSpeed) BesideTheMiddle(GameFixture game)
+    {
+        game.Seconds(1f);
+        var levelSpeed = game.Objects.LevelManager.level[12].speed;
+        var inside = game.Place(game.Objects.PropTemplates[20], new Vector2(0f, 0f));
+        var outside = game.Place(game.Objects.PropTemplates[21], new Vector2(5f, 6f));
+        inside.speed = outside.speed = levelSpeed;
+        return (inside, outside, levelSpeed);
+    }
+
+    public enum Zone { Freeze, SlowMo }
+
+    /// <summary>The second power-up comes 3 s after the first: each runs its own 7 s, and the stronger hold rules while both do.</summary>
+    [Theory]
+    [InlineData(Zone.Freeze, Zone.SlowMo, 0f, SlowMoBox.SlowSpeed)]
+    [InlineData(Zone.SlowMo, Zone.Freeze, 0f, 0f)]
+    public void TwoPowerUps_OneAfterTheOther_EachGetsItsFullTime(Zone first, Zone second, float whileBoth, float afterTheFirst)
     {
         using var game = new GameFixture(level: 12);
         game.Seconds(1f);
         var levelSpeed = game.Objects.LevelManager.level[12].speed;
         var props = game.Props();
+        GameObject Shown(Zone zone) => zone == Zone.Freeze ? game.Objects.FreezeZone : game.Objects.SlowMoZone;
 
-        game.Objects.SlowMoZone.SetActive(true);
-        game.Seconds(0.1f);
-        Assert.All(props, p => Assert.Equal(SlowMoBox.SlowSpeed, p.speed));
-
-        game.Seconds(2.9f);
-        game.Objects.FreezeZone.SetActive(true);
-        game.Seconds(0.1f);
-        Assert.All(props, p => Assert.Equal(0f, p.speed));
-
-        // Second 7: slow motion gives the level speed back, though the freeze still runs.
-        game.Seconds(4f);
-        Assert.True(game.Game.freezePowerupActive);
-        Assert.All(props, p => Assert.Equal(levelSpeed, p.speed));
-
-        // A gesture's slow sphere stands aside while a zone runs.
-        var sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
-        game.Seconds(0.2f);
-        Assert.All(props, p => Assert.Equal(levelSpeed, p.speed));
-        GameObject.Destroy(sphere);
-
-        // Second 10: the freeze lapses and restores its own list again.
+        Shown(first).SetActive(true);
         game.Seconds(3f);
-        Assert.False(game.Game.freezePowerupActive);
+        Shown(second).SetActive(true);
+        game.Seconds(0.1f);
+        Assert.All(props, p => Assert.Equal(whileBoth, p.speed));
+        var at = props.Select(p => p.Transform.Position).ToList();
+        game.Seconds(1f);
+        Assert.Equal(at, props.Select(p => p.Transform.Position));
+
+        // Second 7: the first lapses; the second still holds every prop it caught.
+        game.Seconds(3.2f);
+        Assert.False(Shown(first).ActiveSelf);
+        Assert.True(Shown(second).ActiveSelf);
+        Assert.All(props, p => Assert.Equal(afterTheFirst, p.speed));
+
+        // Second 10: the second lapses too.
+        game.Seconds(3f);
+        Assert.False(game.Game.freezePowerupActive || game.Game.slowPowerupActive);
         Assert.All(props, p => Assert.Equal(levelSpeed, p.speed));
+    }
+
+    /// <summary>A gesture's slow sphere never frees a frozen prop, and under slow motion it slows to its own speed, then gives slow motion back.</summary>
+    [Theory]
+    [InlineData(Zone.Freeze, 0f, 0f)]
+    [InlineData(Zone.SlowMo, SlowDown.SlowSpeed, SlowMoBox.SlowSpeed)]
+    public void ASlowSphereDuringAZone_TakesTheStrongerHold(Zone zone, float inSphere, float afterSphere)
+    {
+        using var game = new GameFixture(level: 12);
+        var (inside, outside, levelSpeed) = BesideTheMiddle(game);
+        (zone == Zone.Freeze ? game.Objects.FreezeZone : game.Objects.SlowMoZone).SetActive(true);
+        game.Seconds(1f);
+
+        var sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
+        game.Seconds(0.5f);
+        Assert.Equal(inSphere, inside.speed);
+        Assert.Equal(afterSphere, outside.speed);
+        GameObject.Destroy(sphere);
+        game.Frames(1);
+        Assert.Equal(afterSphere, inside.speed);
+
+        game.Seconds(6f);
+        Assert.Equal((levelSpeed, levelSpeed), (inside.speed, outside.speed));
     }
 
     [Fact]
     public void SlowSphere_SlowsWhatItTouches_AndRestoresWhenRemoved()
     {
         using var game = new GameFixture(level: 12);
-        game.Seconds(1f);
-        var levelSpeed = game.Objects.LevelManager.level[12].speed;
-        var inside = game.Place(game.Objects.PropTemplates[20], new Vector2(0f, 0f));
-        var outside = game.Place(game.Objects.PropTemplates[21], new Vector2(5f, 9f));
-        inside.speed = outside.speed = levelSpeed;
+        var (inside, outside, levelSpeed) = BesideTheMiddle(game);
 
         var sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
         game.Frames(3);

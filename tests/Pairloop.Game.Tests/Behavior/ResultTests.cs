@@ -124,9 +124,11 @@ public sealed class ResultTests
     [InlineData(ProgressKeys.Drawing)]
     [InlineData(ProgressKeys.Slicing)]
     [InlineData(ProgressKeys.BlackHole)]
+    // A stored mechanic that does not exist is read as drawing.
     [InlineData(7)]
     public void Mechanic_IsShownHalfASecondAfterStart(int mech)
     {
+        var played = mech is >= ProgressKeys.Drawing and <= ProgressKeys.BlackHole ? mech : ProgressKeys.Drawing;
         using var game = new GameFixture(level: 3, mech: mech);
         var mechanics = new[] { game.Game.drawingMechnaics, game.Game.slicingMechnaics, game.Game.blackHoleMechnaics };
         game.Seconds(0.45f);
@@ -135,7 +137,7 @@ public sealed class ResultTests
         game.Seconds(0.1f);
         for (var i = 0; i < mechanics.Length; i++)
         {
-            Assert.Equal(i == mech, mechanics[i].ActiveSelf);
+            Assert.Equal(i == played, mechanics[i].ActiveSelf);
         }
     }
 }

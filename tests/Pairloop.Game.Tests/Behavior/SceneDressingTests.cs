@@ -48,9 +48,10 @@ public sealed class SceneDressingTests
     [InlineData(1, false, true)]
     [InlineData(20, false, false)]
     [InlineData(6, false, false)]
-    // Its announcement was seen at an earlier visit: nothing covers the level, so the menu is offered.
-    [InlineData(20, true, true)]
-    public void FirstLoadOfARun_OffersTheMenu_UnlessAnAnnouncementOpensTheLevel(int level, bool announcementSeen, bool offered)
+    // An announcement level keeps the menu closed even when its card was seen at an earlier visit.
+    [InlineData(20, true, false)]
+    [InlineData(41, true, false)]
+    public void FirstLoadOfARun_OffersTheMenu_ExceptAtTheAnnouncementLevels(int level, bool announcementSeen, bool offered)
     {
         using var game = new UiGame(level, firstOfRun: true, announcementSeen: announcementSeen);
         Assert.Equal(offered, game.Ui.Menu.Menu.ActiveSelf);

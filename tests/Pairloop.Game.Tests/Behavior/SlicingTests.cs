@@ -133,6 +133,51 @@ public sealed class SlicingTests
     }
 
     [Fact]
+    public void ASlicedPairStandsStillWhileItDissolves()
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        Slicing.AtPixel(a, StartX + 20f);
+        Slicing.AtPixel(b, StartX + 130f);
+        s.Game.Frames(1);
+
+        s.Swipe(StartX, StartX + 150f);
+        Assert.True(a.isRemoving && b.isRemoving);
+        // The swipe's slow sphere goes at the release; letting its props go must not set the pair moving.
+        var at = (a.Transform.Position, b.Transform.Position);
+        s.Game.Seconds(0.45f);
+        Assert.Equal(at, (a.Transform.Position, b.Transform.Position));
+        Assert.Equal((0f, 0f), (a.speed, b.speed));
+    }
+
+    /// <summary>The box that gives marks back meets them at a physics step, which not every frame has: each phase of the frame is tried.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ASwipeInTheVeryNextFrameStartsWithNothingMarked(int framesBefore)
+    {
+        using var s = new Slicing();
+        var (a, b) = s.TwoProps(sameKind: true);
+        var other = s.Other(a);
+        Slicing.AtPixel(a, StartX + 20f);
+        Slicing.AtPixel(other, StartX + 130f);
+        s.Game.Frames(1 + framesBefore);
+        s.Swipe(StartX, StartX + 150f);
+        Assert.False(a.isRemoving || other.isRemoving);
+
+        // Straight after the release: the other prop steps aside, the pair's second half steps in.
+        GameFixture.Hold(other, new Vector2(0f, -10f));
+        Slicing.AtPixel(b, StartX + 130f);
+        s.Swipe(StartX, StartX + 150f);
+
+        Assert.True(a.isRemoving && b.isRemoving, "the prop marked by the last swipe is met again");
+    }
+
+    [Fact]
     public void WhileHeldTheBladeEmitsMarksWhatItMeetsAndStandsASlowSphereWhereItBegan()
     {
         using var s = new Slicing();

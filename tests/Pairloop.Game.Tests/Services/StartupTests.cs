@@ -134,15 +134,17 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void WithoutAKey_NothingConnects_AndTheLogSaysSo()
+    public void WithoutAKey_NothingConnects_AndTheLogSaysSoOncePerRun()
     {
         using var run = new StartupGame(apiKey: null);
         run.Game.Frames(1);
         run.Game.Driver.Host.Paused = true;
         run.Game.Driver.Host.Paused = false;
+        SceneManager.LoadScene(Scenes.Game);
+        run.Game.Frames(2);
 
         Assert.Empty(run.Services.Attribution.ConnectedKeys);
-        Assert.Equal([NoAttributionKey, NoAttributionKey], run.Log.Lines(l => l.StartsWith("Attribution")));
+        Assert.Equal([NoAttributionKey], run.Log.Lines(l => l.StartsWith("Attribution")));
     }
 
     [Theory]
