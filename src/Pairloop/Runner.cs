@@ -47,13 +47,11 @@ public static class Runner
                 return ExitCodes.BadArgument;
             }
         }
-        // Read after a reset, so it judges the level the run will start at.
-        if (LockedMechanic(options) is { } refusal)
-        {
-            Log.Error(refusal);
-            return ExitCodes.BadArgument;
-        }
         var outcome = Play(options, config);
+        if (outcome.Refused is { } refused)
+        {
+            return refused;
+        }
         if (outcome.Report is { } report)
         {
             // Printed once everything is shut down, so that it stays the last line of the output.
@@ -71,8 +69,8 @@ public static class Runner
         return ExitCodes.Done;
     }
 
-    /// <summary>What a run leaves to say at its end.</summary>
-    private sealed record Outcome(GameReport? Report, string? SaveProblem, Monkey? Monkey);
+    /// <summary>What a run leaves to say at its end; <see cref="Refused"/> is the exit code of one refused before it began.</summary>
+    private sealed record Outcome(GameReport? Report, string? SaveProblem, Monkey? Monkey, int? Refused = null);
 
     private static Outcome Play(LaunchOptions options, GameConfig config)
     {
@@ -94,6 +92,12 @@ public static class Runner
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
+        // Read from the host's store, after a reset: it judges the level the run will start at.
+        if (LockedMechanic(options) is { } refusal)
+        {
+            Log.Error(refusal);
+            return new Outcome(null, null, null, ExitCodes.BadArgument);
+        }
         // The game's own pause, P or the window going to the background; the demos and the gallery just stop meanwhile.
         using var pause = options.Gallery || options.Demo is not null ? null : new PauseScreen(host);
         if (backend is Pairloop.Engine.Raylib.RaylibBackend window)
