@@ -6,6 +6,9 @@ namespace Pairloop.Game.Platform;
 /// </summary>
 public interface IAdvertService
 {
+    /// <summary>False when no advert will ever load (adverts switched off): the game then shows no loading sign.</summary>
+    bool CanFill => true;
+
     /// <summary>Starts the service; <paramref name="initialized"/> is called when it is ready, on any thread.</summary>
     void Initialize(Action initialized);
 

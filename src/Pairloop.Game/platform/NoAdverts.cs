@@ -6,6 +6,9 @@ public sealed class NoAdverts : IAdvertService
     private readonly CallbackQueue _callbacks = new();
 
     /// <inheritdoc/>
+    public bool CanFill => false;
+
+    /// <inheritdoc/>
     public void Initialize(Action initialized) => _callbacks.Post(initialized);
 
     /// <inheritdoc/>

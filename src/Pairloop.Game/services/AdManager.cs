@@ -53,6 +53,9 @@ public sealed class AdManager : Behaviour
     /// <summary>True while a rewarded video is ready to show; until then the advert controls show that one is loading.</summary>
     public bool RewardedReady => rewardedAd is { } advert && advert.IsLoaded();
 
+    /// <summary>False when adverts are switched off for the run: nothing is loading, so the controls show no loading sign.</summary>
+    public static bool AdvertsOn => GameServices.Adverts.CanFill;
+
     protected override void Awake()
     {
         // One left over from a world that has since been shut down (an earlier run in the same process) is not live.

@@ -3,9 +3,10 @@ using Pairloop.Game.Services;
 namespace Pairloop.Game.Ui;
 
 /// <summary>
-/// The "AD" tag of a rewarded-video control, in one of two looks: ready (bright, with a play sign) while
-/// a video can be shown, else loading (grey, with a ring that keeps sweeping round). The control stays
-/// pressable either way; a press while loading is answered by the advert manager's note.
+/// The "AD" tag of a rewarded-video control, in one of three looks: ready (bright, with a play sign) while
+/// a video can be shown, loading (grey, with a ring that keeps sweeping round), or plain grey when adverts
+/// are switched off for the run. The control stays pressable; a press without a video is answered by the
+/// advert manager's note.
 /// </summary>
 public sealed class AdvertReadiness : Behaviour
 {
@@ -21,11 +22,14 @@ public sealed class AdvertReadiness : Behaviour
     /// <summary>Whether the tag shows a video as ready.</summary>
     public bool ShowsReady => playSign.ActiveSelf;
 
+    /// <summary>Whether the tag shows a video as loading.</summary>
+    public bool ShowsLoading => loadingRing.GameObject.ActiveSelf;
+
     protected override void Update()
     {
         var ready = AdManager.instance is { } adverts && adverts.RewardedReady;
         playSign.SetActive(ready);
-        loadingRing.GameObject.SetActive(!ready);
+        loadingRing.GameObject.SetActive(!ready && AdManager.AdvertsOn);
         badge.Color = ready ? readyColor : loadingColor;
         if (!ready)
         {

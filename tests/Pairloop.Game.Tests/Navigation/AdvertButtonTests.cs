@@ -46,6 +46,22 @@ public sealed class AdvertButtonTests
         Assert.Equal(1, game.Stored(ProgressKeys.SlowMoCount));
     }
 
+    [Fact]
+    public void WithAdvertsSwitchedOff_TheTagShowsNoLoading_AndAPressStillSaysNoVideo()
+    {
+        using var game = new GameFixture(12, ProgressKeys.Drawing);
+        GameServices.Use(GameServices.Current with { Adverts = new NoAdverts() });
+        game.Frames(1);
+        var button = PowerUpBarBuilder.Current!.SlowMo.Ad;
+        var tag = button.GameObject.GetComponentInChildren<AdvertReadiness>()!;
+
+        game.Seconds(1f);
+        Assert.False(tag.ShowsReady, "no video is ever ready");
+        Assert.False(tag.ShowsLoading, "nothing is loading, so no ring sweeps");
+        Press(game, button);
+        Assert.True(GameUi.Current!.Adverts.noVideoNote!.ActiveSelf, "the press is still answered");
+    }
+
     private static void Press(GameFixture game, Button button)
     {
         Assert.True(button.GameObject.ActiveInHierarchy, $"{button.GameObject.Name} is not on screen");
