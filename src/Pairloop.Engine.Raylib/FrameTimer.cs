@@ -14,7 +14,10 @@ internal sealed class FrameTimer
 
     public int Frames { get; private set; }
 
-    /// <summary>Seconds since the previous mark (0 the first time).</summary>
+    /// <summary>
+    /// Seconds since the previous mark (0 the first time), in whole microseconds: finer than any frame
+    /// needs, and a replay keeps such a time in two or three bytes instead of a float's four.
+    /// </summary>
     public float Mark()
     {
         var now = Stopwatch.GetTimestamp();
@@ -28,7 +31,7 @@ internal sealed class FrameTimer
         var bucket = (int)(elapsed.TotalMilliseconds / StepMilliseconds);
         _counts[Math.Min(bucket, _counts.Length - 1)]++;
         Frames++;
-        return (float)elapsed.TotalSeconds;
+        return (float)(Math.Round(elapsed.TotalMicroseconds) / 1e6);
     }
 
     /// <summary>The frame time in milliseconds that this fraction of frames stays at or under.</summary>

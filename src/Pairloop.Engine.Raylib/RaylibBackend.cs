@@ -9,9 +9,8 @@ namespace Pairloop.Engine.Raylib;
 /// Alt+Enter switches between a window and the whole screen. The window never gets smaller than its
 /// minimum, and keeps its last size as a window (not on the whole screen) for whoever wants to remember
 /// it. Every button press and release the window reports counts, also a press and release between two
-/// frames (<see cref="ButtonEvents"/>). Losing and regaining the focus (or being minimised) is passed to
-/// <see cref="FocusChanged"/>.
-/// Closing the window ends the run.
+/// frames (<see cref="ButtonEvents"/>). Whether the window is in front (focused, not minimised) goes to
+/// the host with the input (<see cref="InputState.Focused"/>). Closing the window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -21,7 +20,6 @@ public sealed class RaylibBackend : IBackend
     private UiRenderer? _ui;
     private AudioPlayer? _audio;
     private MultisampleTarget? _multisample;
-    private bool _focused;
     private (int Width, int Height) _windowedSize;
     private int _framesDrawn;
     private bool _open;
@@ -30,11 +28,8 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(WindowOptions options) => _options = options;
 
-    /// <summary>
-    /// What the focus means to the game: called with false when the window goes to the background or is
-    /// minimised, with true when it comes back. Unset, the application is told it is paused meanwhile.
-    /// </summary>
-    public Action<bool>? FocusChanged { get; set; }
+    /// <summary>A short line shown in the window's bottom-left corner over everything (a replay's "Replay 2x"); null for none.</summary>
+    public string? Badge { get; set; }
 
     /// <summary>The window's size in screen units the last time it was a window of its own (not the whole screen, not minimised).</summary>
     public (int Width, int Height) WindowedSize => _windowedSize;
@@ -72,7 +67,6 @@ public sealed class RaylibBackend : IBackend
         _scene = new SceneRenderer();
         _ui = new UiRenderer(_options.FontPath ?? DefaultFontPath(), _scene.Textures);
         _audio = new AudioPlayer();
-        _focused = RL.IsWindowFocused();
         Log.Write($"Window opened at {RL.GetRenderWidth()} x {RL.GetRenderHeight()} pixels, drawn {(_multisample is null ? "with the window's multisampling" : "off-screen with 4 samples per pixel")}.");
         Screen.Set(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
@@ -92,7 +86,6 @@ public sealed class RaylibBackend : IBackend
         {
             RL.ToggleBorderlessWindowed();
         }
-        FollowFocus();
         if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode) && !RL.IsWindowMinimized())
         {
             KeepAtLeastMinimum();
@@ -111,6 +104,7 @@ public sealed class RaylibBackend : IBackend
         (input.Pressed, input.Released) = ButtonEvents.Take();
         input.Keys.Clear();
         KeyMap.ReadHeld(input.Keys);
+        input.Focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         CountAllocations(allocatedBefore);
         return seconds;
     }
@@ -122,6 +116,10 @@ public sealed class RaylibBackend : IBackend
         var offscreen = _multisample is not null && _multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight());
         _scene!.Draw(scene);
         _ui!.Draw(scene, PixelsPerPoint());
+        if (Badge is { } badge)
+        {
+            BadgePainter.Draw(badge);
+        }
         if (offscreen)
         {
             Rlgl.DrawRenderBatchActive();
@@ -180,24 +178,6 @@ public sealed class RaylibBackend : IBackend
     {
         var points = RL.GetScreenWidth();
         return points > 0 ? RL.GetRenderWidth() / (float)points : 1f;
-    }
-
-    private void FollowFocus()
-    {
-        var focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
-        if (focused == _focused)
-        {
-            return;
-        }
-        _focused = focused;
-        if (FocusChanged is { } changed)
-        {
-            changed(focused);
-        }
-        else
-        {
-            Application.SetPaused(!focused);
-        }
     }
 
     public void Dispose()

@@ -133,11 +133,31 @@ public static class CommandLine
         Description = "Show every prop model and power-up prop turning in a grid, to check them by eye (B or arrows: background, D: dissolve).",
     };
 
+    private static readonly Option<string?> s_record = new("--record")
+    {
+        Description = "Write this run's replay to FILE (by default every game run is kept as last-run.replay in the data folder, the one before as last-run.1.replay). With --replay: play that run again and record it afresh, with the state this build reaches.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> s_replay = new("--replay")
+    {
+        Description = "Play a recorded run back exactly, in the window (Space pauses, 1, 2 and 4 set the speed) or with --headless; it stops with exit code 1 at the first frame where the game differs from the recording.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<bool> s_partial = new("--partial")
+    {
+        Description = "With --replay: play a replay whose run never finished writing it (it crashed or was killed), up to its last whole block.",
+    };
+
     private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Backgrounds.Count);
 
     private static readonly Option<int?> s_monkey = WholeNumber("--monkey",
         "Let the computer press, drag, swipe, hold, click and type at random for N seconds of game time, checking the game's rules after every frame; stops at the first broken one (exit code 1). Headless unless --window or --fullscreen is given; the random source follows --seed.",
         minimum: 1);
+
+    /// <summary>What a replay brings along itself: none of these may be given with --replay.</summary>
+    private static readonly Option[] s_decidedByReplay = [s_seed, s_level, s_mechanic, s_resetProgress, s_autoplay, s_stopAtLevel, s_config, s_ads, s_window, s_exportDir, s_demo, s_gallery, s_galleryBackground, s_screenshot, s_monkey];
 
     /// <summary>Parses the arguments; on failure writes the reason in one line and returns the exit code to end with.</summary>
     public static int Parse(string[] args, out LaunchOptions? options)
@@ -154,7 +174,7 @@ public static class CommandLine
             // --help or --version: print and stop.
             return result.Invoke();
         }
-        foreach (var (option, what) in (ReadOnlySpan<(Option<string?>, string)>)[(s_dataDir, "folder"), (s_exportDir, "folder"), (s_config, "file"), (s_screenshot, "file")])
+        foreach (var (option, what) in (ReadOnlySpan<(Option<string?>, string)>)[(s_dataDir, "folder"), (s_exportDir, "folder"), (s_config, "file"), (s_screenshot, "file"), (s_record, "file"), (s_replay, "file")])
         {
             if (result.GetValue(option) is "")
             {
@@ -176,6 +196,10 @@ public static class CommandLine
         if (result.GetValue(s_stopAtLevel) is { } stop && result.GetValue(s_level) is { } start && stop <= start)
         {
             return Refuse($"--stop-at-level must be above --level ({start}), not {stop}.");
+        }
+        if (ReplayConflict(result) is { } conflict)
+        {
+            return Refuse(conflict);
         }
         // A monkey without a seed gets one, so that what it finds can be played again; and without a data
         // folder a fresh one of its own, so it never touches the player's progress.
@@ -207,6 +231,9 @@ public static class CommandLine
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
             GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
             MonkeySeconds = monkey,
+            RecordPath = result.GetValue(s_record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
+            ReplayPath = result.GetValue(s_replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
+            ReplayPartial = result.GetValue(s_partial),
         };
         return ExitCodes.Done;
     }
@@ -217,6 +244,33 @@ public static class CommandLine
         Log.Error($"pairloop: {problem.TrimEnd('.')} (see --help)");
         return ExitCodes.BadArgument;
     }
+
+    /// <summary>An option that cannot go with the others given, in words; null when they fit together.</summary>
+    private static string? ReplayConflict(ParseResult result)
+    {
+        if (!Given(result, s_replay))
+        {
+            if (Given(result, s_partial))
+            {
+                return "--partial goes with --replay FILE";
+            }
+            if (Given(result, s_record) && (Given(result, s_demo) || Given(result, s_gallery) || Given(result, s_galleryBackground)))
+            {
+                return "--record records the game, not a demo or the gallery";
+            }
+            return null;
+        }
+        foreach (var option in s_decidedByReplay)
+        {
+            if (Given(result, option))
+            {
+                return $"--replay plays the recorded run as it was: it takes no {option.Name}";
+            }
+        }
+        return null;
+    }
+
+    private static bool Given(ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
     private static RootCommand Build()
     {
@@ -242,6 +296,9 @@ public static class CommandLine
             s_gallery,
             s_galleryBackground,
             s_monkey,
+            s_record,
+            s_replay,
+            s_partial,
         };
         return root;
     }

@@ -64,4 +64,13 @@ public sealed record LaunchOptions
 
     /// <summary>Seconds of game time the monkey plays; null when it does not.</summary>
     public int? MonkeySeconds { get; init; }
+
+    /// <summary>Where this run's replay goes; null for last-run.replay in the data folder.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Play a replay that was cut off, up to its last whole block.</summary>
+    public bool ReplayPartial { get; init; }
 }

@@ -14,10 +14,14 @@ public static class Runner
 {
     public static int Run(LaunchOptions options)
     {
-        GameConfig config;
+        // A replay brings the settings its run played with: config.json is for new runs.
+        var config = GameConfig.Defaults;
         try
         {
-            config = GameConfigFile.Load(options.ConfigFile);
+            if (options.ReplayPath is null)
+            {
+                config = GameConfigFile.Load(options.ConfigFile);
+            }
             LevelCatalogue.Current = LevelCatalogue.Load(LevelCatalogue.DefaultPath);
         }
         catch (Exception e) when (e is GameConfigException or LevelCatalogueException)
@@ -34,6 +38,10 @@ public static class Runner
         {
             Log.Error($"pairloop: the window cannot open: {missing}. --headless runs the game without a window.");
             return ExitCodes.BadArgument;
+        }
+        if (options.ReplayPath is { } replay)
+        {
+            return PlayBack(options, replay);
         }
         if (options.ResetProgress)
         {
@@ -69,6 +77,25 @@ public static class Runner
         return ExitCodes.Done;
     }
 
+    /// <summary>A recorded run played back; its own settings replace config.json's.</summary>
+    private static int PlayBack(LaunchOptions options, string path)
+    {
+        var outcome = ReplayRunner.Run(options, path);
+        if (outcome.ExitCode == ReplayRunner.BadReplayExitCode)
+        {
+            Log.Error(outcome.Line);
+        }
+        else
+        {
+            Log.Write(outcome.Line);
+        }
+        if (outcome.Report is { } report)
+        {
+            Console.Out.WriteLine(ReportLine(report));
+        }
+        return outcome.ExitCode;
+    }
+
     /// <summary>What a run leaves to say at its end; <see cref="Refused"/> is the exit code of one refused before it began.</summary>
     private sealed record Outcome(GameReport? Report, string? SaveProblem, Monkey? Monkey, int? Refused = null);
 
@@ -100,19 +127,12 @@ public static class Runner
         }
         // The game's own pause, P or the window going to the background; the demos and the gallery just stop meanwhile.
         using var pause = options.Gallery || options.Demo is not null ? null : new PauseScreen(host);
-        if (backend is Pairloop.Engine.Raylib.RaylibBackend window)
+        if (pause is null)
         {
-            window.FocusChanged = pause is null ? focused => host.Paused = !focused : focused =>
-            {
-                // Coming back leaves the card up: a click or P goes on.
-                if (!focused)
-                {
-                    pause.Pause();
-                }
-            };
+            host.FocusChanged += focused => host.Paused = !focused;
         }
         // Disposed before the host, so the analytics are written out while the log is still open.
-        using var services = ServiceSet.Local(config, host, options.AdvertsOn, options.Seed);
+        using var services = ServiceSet.Local(config, host, options.AdvertsOn);
         GameServices.Use(services);
         // As the level picker would: stored before the scene first loads.
         if (options.Level is { } level)
@@ -131,6 +151,9 @@ public static class Runner
             // The game's log would fill the console; the log file keeps it all.
             Log.ToConsole = false;
         }
+        // Disposed first: a run that fails on the way still leaves a replay that ends where it failed.
+        using var recorder = options.Demo is null && !options.Gallery ? RunRecording.Start(options, config, host.Seed) : null;
+        host.Observer = recorder;
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
@@ -156,6 +179,7 @@ public static class Runner
             Log.Trace("The game stopped under the monkey:", e);
             monkey.Crashed(e);
         }
+        recorder?.Finish();
         if (backend is Pairloop.Engine.Raylib.RaylibBackend shown)
         {
             WindowMemory.Write(options.DataFolder, shown.WindowedSize);
@@ -205,7 +229,7 @@ public static class Runner
             : $"pairloop: --mechanic {CommandLine.MechanicNames[mechanic]} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
     }
 
-    private static string ReportLine(GameReport report)
+    internal static string ReportLine(GameReport report)
     {
         using var buffer = new MemoryStream();
         using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
@@ -223,11 +247,11 @@ public static class Runner
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static IBackend CreateBackend(LaunchOptions options)
+    internal static IBackend CreateBackend(LaunchOptions options)
     {
         if (options.Headless)
         {
-            return new HeadlessBackend();
+            return new HeadlessBackend(options.WindowWidth ?? Screen.DefaultWidth, options.WindowHeight ?? Screen.DefaultHeight);
         }
         var defaults = new Pairloop.Engine.Raylib.WindowOptions();
         // Asked for, else as the player left it, else the default.

@@ -6,7 +6,7 @@ public sealed record HostOptions
     /// <summary>Where progress, logs and other files go.</summary>
     public string DataFolder { get; init; } = Application.DefaultDataFolder();
 
-    /// <summary>Seeds the shared random source; null for a fresh seed.</summary>
+    /// <summary>Seeds the shared random source; null picks a fresh seed (<see cref="GameHost.Seed"/> tells which).</summary>
     public int? Seed { get; init; }
 
     /// <summary>Scene index loaded first.</summary>
@@ -17,10 +17,11 @@ public sealed record HostOptions
 }
 
 /// <summary>
-/// The frame loop. One frame: read input; advance time (scaled by the time scale, a frame counts for at
-/// most 0.1 s); UI clicks; pending starts; fixed physics steps of 0.02 s of scaled time, each followed
-/// by its trigger and collision events; Update; routines; LateUpdate; particles; delayed and pending
-/// destroys; a pending scene load; draw. While paused only drawing goes on.
+/// The frame loop. One frame: read input; the outside call-backs that came since the last frame
+/// (<see cref="CallbackInbox"/>); advance time (scaled by the time scale, a frame counts for at most
+/// 0.1 s); UI clicks; pending starts; fixed physics steps of 0.02 s of scaled time, each followed by its
+/// trigger and collision events; Update; routines; LateUpdate; particles; delayed and pending destroys;
+/// a pending scene load; draw. While paused only drawing goes on.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -28,6 +29,7 @@ public sealed class GameHost : IDisposable
     private readonly Scene _scene = new();
     private float _physicsDebt;
     private bool _pausedByHost;
+    private bool? _focused;
 
     public GameHost(IBackend backend, HostOptions options)
     {
@@ -40,7 +42,8 @@ public sealed class GameHost : IDisposable
         {
             Log.OpenFile(options.DataFolder);
         }
-        GameRandom.Seed(options.Seed);
+        Seed = options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+        GameRandom.Seed(Seed);
         Store.Current = new SettingsStore(options.DataFolder);
         Scene.Active = _scene;
     }
@@ -49,6 +52,12 @@ public sealed class GameHost : IDisposable
     public HostOptions Options { get; }
     public Scene Scene => _scene;
     public int FramesRun { get; private set; }
+
+    /// <summary>The seed of the shared random source: the one asked for, or the one picked.</summary>
+    public int Seed { get; }
+
+    /// <summary>Follows every frame (a recording, a playback's check); set before <see cref="Start"/>.</summary>
+    public IFrameObserver? Observer { get; set; }
 
     /// <summary>Called at the end of every frame, after drawing (for reports and scripted players).</summary>
     public event Action? FrameEnded;
@@ -59,7 +68,14 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public event Action? PausedFrame;
 
-    /// <summary>Stops the game's frame loop (an advert covers it, the window lost focus); drawing goes on.</summary>
+    /// <summary>
+    /// The window went to the background or was minimised (false), or came back (true), as the frames'
+    /// input tells (<see cref="InputState.Focused"/>); raised before the frame runs. The first frame's
+    /// focus is where a run starts, not a change. What it means for the game is the game's to say.
+    /// </summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Stops the game's frame loop (an advert covers it, the player paused); drawing goes on.</summary>
     public bool Paused
     {
         get => _pausedByHost;
@@ -82,6 +98,7 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         Backend.Open();
+        Observer?.RunStarted();
         SceneManager.Load(Options.FirstScene);
     }
 
@@ -96,8 +113,13 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
-        var seconds = Backend.BeginFrame(Input.BeginRead());
+        var input = Input.BeginRead();
+        var seconds = Backend.BeginFrame(input);
         Input.EndRead();
+        var callbacks = CallbackInbox.TakeDue(FramesRun + 1);
+        Observer?.FrameStarted(new FrameStart(seconds, input, callbacks));
+        FollowFocus(input.Focused);
+        CallbackInbox.RunTaken();
         if (!_pausedByHost)
         {
             Time.Advance(seconds);
@@ -119,7 +141,18 @@ public sealed class GameHost : IDisposable
         }
         Backend.EndFrame(_scene);
         FramesRun++;
+        Observer?.FrameEnded();
         FrameEnded?.Invoke();
+    }
+
+    private void FollowFocus(bool focused)
+    {
+        var was = _focused;
+        _focused = focused;
+        if (was is { } before && before != focused)
+        {
+            FocusChanged?.Invoke(focused);
+        }
     }
 
     private void StepPhysics()

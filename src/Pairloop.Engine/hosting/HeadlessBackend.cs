@@ -1,6 +1,6 @@
 namespace Pairloop.Engine;
 
-/// <summary>No window: a fixed frame time, a fixed screen size, input only from scripts.</summary>
+/// <summary>No window: a fixed frame time, a fixed screen size, input only from scripts, always in front unless told otherwise.</summary>
 public sealed class HeadlessBackend(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, float frameSeconds = HeadlessBackend.DefaultFrameSeconds) : IBackend
 {
     /// <summary>The frame time of a headless run unless told otherwise: a 60 Hz display's.</summary>
@@ -10,12 +10,16 @@ public sealed class HeadlessBackend(int width = Screen.DefaultWidth, int height 
 
     public float FrameSeconds { get; set; } = frameSeconds;
 
+    /// <summary>What a window's focus would report: false stands for a window in the background.</summary>
+    public bool Focused { get; set; } = true;
+
     public void Open() => Screen.Set(width, height);
 
     public float BeginFrame(InputState input)
     {
         Screen.Set(width, height);
         input.Keys.Clear();
+        input.Focused = Focused;
         return FrameSeconds;
     }
 

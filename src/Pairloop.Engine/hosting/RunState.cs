@@ -2,7 +2,8 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// Statics that live for one run of a <see cref="GameHost"/>, and their resets. The engine's own (time,
-/// input, quitting and pause, the listener volume, the UI event system, render settings, physics) go
+/// input, quitting and pause, the listener volume, the UI event system, render settings, physics, the
+/// call-backs waiting for the frame loop) go
 /// back to their defaults when a host is made; the resets registered here run when a host is disposed.
 /// That way what a caller puts in place before a host starts (a test's service doubles, an export
 /// folder) holds for that run, and the next host in the same process starts from the defaults.
@@ -31,6 +32,7 @@ public static class RunState
         EventSystem.Reset();
         RenderSettings.Reset();
         Physics.Reset();
+        CallbackInbox.Reset();
     }
 
     /// <summary>The end of a run: every registered reset, in the order registered.</summary>

@@ -137,6 +137,9 @@ public sealed class InputState
     /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
     public HashSet<KeyCode> Keys { get; } = [];
 
+    /// <summary>The window is in front: focused and not minimised. Without a window it stays true.</summary>
+    public bool Focused = true;
+
     public bool Button(int button) => Has(Buttons, button);
 
     public void SetButton(int button, bool down) => Buttons = down ? Buttons | (1 << button) : Buttons & ~(1 << button);
@@ -148,6 +151,7 @@ public sealed class InputState
         Buttons = other.Buttons;
         Pressed = other.Pressed;
         Released = other.Released;
+        Focused = other.Focused;
         Keys.Clear();
         Keys.UnionWith(other.Keys);
     }
@@ -158,6 +162,7 @@ public sealed class InputState
     {
         PointerX = PointerY = 0f;
         Buttons = Pressed = Released = 0;
+        Focused = true;
         Keys.Clear();
     }
 }

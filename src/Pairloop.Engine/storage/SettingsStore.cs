@@ -57,6 +57,17 @@ public sealed class SettingsStore
         Save();
     }
 
+    /// <summary>Replaces every value at once, in one write (a playback starts from the store a recording kept).</summary>
+    public void ReplaceAll(IEnumerable<KeyValuePair<string, int>> values)
+    {
+        _values.Clear();
+        foreach (var (key, value) in values)
+        {
+            _values[key] = value;
+        }
+        Save();
+    }
+
     /// <summary>Moves the current file aside (never deleting it) and starts empty. Returns where it went.</summary>
     public string? SetAside(string reason)
     {

@@ -18,12 +18,12 @@ public sealed class LocalAdvertNetwork : IAdvertService
     private readonly CallbackQueue _callbacks = new();
     private LocalAdvert? _showing;
 
-    /// <summary>A network for the game run by this host; a seed makes which loads fill repeatable.</summary>
-    public LocalAdvertNetwork(AdvertNetworkSettings settings, GameHost host, int? seed = null)
+    /// <summary>A network for the game run by this host; which loads fill follows from the seed (the run's own, so a run repeats by its seed).</summary>
+    public LocalAdvertNetwork(AdvertNetworkSettings settings, GameHost host, int seed)
     {
         Settings = settings;
         _host = host;
-        _random = seed is { } s ? new Random(s) : new Random();
+        _random = new Random(seed);
     }
 
     /// <summary>Load time, fill rate, video length and waits between tries; a change holds from the next try on.</summary>
@@ -64,16 +64,12 @@ public sealed class LocalAdvertNetwork : IAdvertService
         _showing = advert;
         Overlay = new AdvertOverlay(title, Settings.VideoSeconds, rewarded, () => _callbacks.Post(advert.Watched), Dismiss);
         _host.PausedFrame += Tick;
-        _host.FrameEnded += KeepCovered;
         _host.Paused = true;
         Log.Write($"Showing {title.ToLowerInvariant()} {advert.UnitId}.");
         return true;
     }
 
     private void Tick() => Overlay?.Tick(Time.UnscaledDeltaTime);
-
-    /// <summary>The window coming back to the front resumes the game; while an advert covers it, it stays paused.</summary>
-    private void KeepCovered() => _host.Paused = true;
 
     private void Dismiss()
     {
@@ -86,7 +82,6 @@ public sealed class LocalAdvertNetwork : IAdvertService
         Overlay = null;
         _showing = null;
         _host.PausedFrame -= Tick;
-        _host.FrameEnded -= KeepCovered;
         _host.Paused = false;
         _callbacks.Post(advert.RaiseClosed);
     }

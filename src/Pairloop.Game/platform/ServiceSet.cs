@@ -48,12 +48,13 @@ public sealed record ServiceSet : IDisposable
 
     /// <summary>
     /// The desktop's own services for a run on this host: the local advert network (or none with adverts
-    /// off), analytics appended to analytics.jsonl in the data folder, the store page in the browser.
+    /// off; which loads fill follows from the host's seed), analytics appended to analytics.jsonl in the
+    /// data folder, the store page in the browser.
     /// </summary>
-    public static ServiceSet Local(GameConfig config, GameHost host, bool advertsOn = true, int? seed = null) => new()
+    public static ServiceSet Local(GameConfig config, GameHost host, bool advertsOn = true) => new()
     {
         Config = config,
-        Adverts = advertsOn ? new LocalAdvertNetwork(config.AdNetwork, host, seed) : new NoAdverts(),
+        Adverts = advertsOn ? new LocalAdvertNetwork(config.AdNetwork, host, host.Seed) : new NoAdverts(),
         Analytics = new JsonLinesAnalytics(Path.Combine(Application.DataFolder, JsonLinesAnalytics.FileName)),
         StorePage = new BrowserStorePage(config.StorePageUrl),
         Attribution = new LocalAttribution(),

@@ -22,8 +22,12 @@ public sealed class PowerUpLook : Behaviour
 
     protected override void Start()
     {
-        // Copies placed at the same moment should not move in step.
-        phase = (GameObject.GetHashCode() & 0xFFFF) / 65536f * MathF.Tau;
+        // Copies placed at the same moment should not move in step: each takes its phase from where it
+        // starts. (Not from the object's hash code, which differs from one process to the next and would
+        // make a replayed run turn its power-ups otherwise.)
+        var at = Transform.Position;
+        var spread = at.X * 0.7548777f + at.Y * 0.5698403f;
+        phase = (spread - MathF.Floor(spread)) * MathF.Tau;
         if (visual is not null)
         {
             restScale = visual.LocalScale;

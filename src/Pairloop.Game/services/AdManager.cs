@@ -6,9 +6,10 @@ namespace Pairloop.Game.Services;
 /// <summary>
 /// The game's one contact with the advertising service: a rewarded video and an interstitial per level.
 /// A caller says what it wants a video for through one of the request flags; the service's reward
-/// call-back, which may come on any thread, only marks the reward as earned, and the next frame grants
-/// what the raised flag names, on the main thread. With no flag raised the grant is five more moves.
-/// A video asked for while none is ready shows a note instead, so that no advert control ever does nothing.
+/// call-back, which may come on any thread, is handed to the frame loop, which marks the reward as
+/// earned at the start of the next frame; that frame's update grants what the raised flag names. With
+/// no flag raised the grant is five more moves. A video asked for while none is ready shows a note
+/// instead, so that no advert control ever does nothing.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -20,8 +21,8 @@ public sealed class AdManager : Behaviour
     public bool isSkip;
     public bool unlockBlackHole;
 
-    // Written by the service's thread, read by the frame loop.
-    private volatile bool giveReward;
+    // Set at the start of a frame by the reward call-back, granted in that frame's update.
+    private bool giveReward;
 
     public int freezePowerupCount;
     public int slowDownPowerupCount;
@@ -46,9 +47,6 @@ public sealed class AdManager : Behaviour
     public static AdManager? instance;
 
     private IInterstitialAdvert? interstitial;
-
-    /// <summary>True between the reward call-back and the grant in the next frame.</summary>
-    public bool RewardPending => giveReward;
 
     /// <summary>True while a rewarded video is ready to show; until then the advert controls show that one is loading.</summary>
     public bool RewardedReady => rewardedAd is { } advert && advert.IsLoaded();
@@ -124,7 +122,7 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    /// <summary>Loads the rewarded video again; safe from the service's thread.</summary>
+    /// <summary>Loads the rewarded video again.</summary>
     public void RequestRewardBasedVideo() => rewardedAd?.Load(AdvertRequest.Default);
 
     public void RequestInterstitial()
@@ -133,11 +131,13 @@ public sealed class AdManager : Behaviour
         interstitial.Load(AdvertRequest.Default);
     }
 
-    /// <summary>On the service's thread: only marks the reward; the grant waits for the frame loop.</summary>
-    public void HandleUserEarnedReward(object? sender, AdvertReward reward) => giveReward = true;
+    /// <summary>On the service's thread: the frame loop marks the reward at the start of the next frame.</summary>
+    public void HandleUserEarnedReward(object? sender, AdvertReward reward) => CallbackInbox.Post(OutsideCalls.AdvertReward, MarkReward);
 
-    /// <summary>On the service's thread: the next video starts loading at once.</summary>
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => RequestRewardBasedVideo();
+    /// <summary>On the service's thread: the next video starts loading at the start of the next frame.</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args) => CallbackInbox.Post(OutsideCalls.AdvertClosed, RequestRewardBasedVideo);
+
+    private void MarkReward() => giveReward = true;
 
     protected override void Update()
     {

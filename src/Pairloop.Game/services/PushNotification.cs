@@ -31,11 +31,13 @@ public sealed class PushNotification : Behaviour
         }
     }
 
-    /// <summary>A registration token arrived. May come on any thread.</summary>
-    public void OnTokenReceived(object? sender, PushTokenEventArgs token) => Log.Write("Received a registration token");
+    /// <summary>A registration token arrived (on the client's thread); it is noted at the start of the next frame.</summary>
+    public void OnTokenReceived(object? sender, PushTokenEventArgs token) =>
+        CallbackInbox.Post(OutsideCalls.PushToken, static () => Log.Write("Received a registration token"));
 
-    /// <summary>A message arrived. May come on any thread.</summary>
-    public void OnMessageReceived(object? sender, PushMessageEventArgs message) => Log.Write(MessageLine + OneLine(message.From));
+    /// <summary>A message arrived (on the client's thread); it is noted at the start of the next frame.</summary>
+    public void OnMessageReceived(object? sender, PushMessageEventArgs message) =>
+        CallbackInbox.Post(OutsideCalls.PushMessage, () => Log.Write(MessageLine + OneLine(message.From)));
 
     // The sender comes from outside: a line break in it must not start a line of its own in the log.
     private static string OneLine(string text) => string.Create(text.Length, text, static (chars, source) =>

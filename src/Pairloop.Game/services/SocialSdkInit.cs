@@ -15,11 +15,14 @@ public sealed class SocialSdkInit : Behaviour
             GameServices.Social.ActivateApp();
             return;
         }
-        GameServices.Social.Initialize(InitCallback, OnHideGame);
+        // The SDK calls back on its own thread: the frame loop runs the answers at the start of a frame.
+        GameServices.Social.Initialize(
+            static () => CallbackInbox.Post(OutsideCalls.SocialStarted, InitCallback),
+            static shown => CallbackInbox.Post(OutsideCalls.SocialCover, () => OnHideGame(shown)));
     }
 
-    /// <summary>The SDK has finished starting, successfully or not. May come on any thread.</summary>
-    public void InitCallback()
+    /// <summary>The SDK has finished starting, successfully or not.</summary>
+    public static void InitCallback()
     {
         if (GameServices.Social.IsInitialized)
         {
@@ -32,8 +35,8 @@ public sealed class SocialSdkInit : Behaviour
     }
 
     /// <summary>
-    /// The SDK covers (false) or uncovers (true) the game. May come on any thread, and after this scene has
-    /// gone: it only sets the time scale, so the level loaded since is the one that resumes.
+    /// The SDK covers (false) or uncovers (true) the game, perhaps after this scene has gone: it only sets
+    /// the time scale, so the level loaded since is the one that resumes.
     /// </summary>
-    public void OnHideGame(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
+    public static void OnHideGame(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
 }

@@ -1,8 +1,9 @@
 namespace Pairloop.Game.Ui;
 
 /// <summary>
-/// The player's pause. P, or the window going to the background (<see cref="Pause"/>), stops the game
-/// and lays "Paused" over the frozen picture; a click anywhere, P again or Escape goes on. It holds the
+/// The player's pause. P, or the window going to the background (<see cref="GameHost.FocusChanged"/>),
+/// stops the game and lays "Paused" over the frozen picture; a click anywhere, P again or Escape goes on:
+/// the window coming back leaves the card up. It holds the
 /// host's pause only while its card is up, and never pauses over an advert, which holds the game its own
 /// way. The card lives on a canvas of its own, between the game's and an advert's, that takes clicks while
 /// the game is paused. It watches the keys after every frame, paused or not, as the game cannot then.
@@ -20,6 +21,7 @@ public sealed class PauseScreen : IDisposable
     {
         _host = host;
         host.FrameEnded += Watch;
+        host.FocusChanged += FollowFocus;
     }
 
     /// <summary>Whether the game is paused behind the card.</summary>
@@ -54,7 +56,19 @@ public sealed class PauseScreen : IDisposable
         _host.Paused = false;
     }
 
-    public void Dispose() => _host.FrameEnded -= Watch;
+    public void Dispose()
+    {
+        _host.FrameEnded -= Watch;
+        _host.FocusChanged -= FollowFocus;
+    }
+
+    private void FollowFocus(bool focused)
+    {
+        if (!focused)
+        {
+            Pause();
+        }
+    }
 
     private void Watch()
     {

@@ -31,6 +31,28 @@ public sealed class HostTests
         Assert.Equal(3, listener.Updates);
     }
 
+    [Fact]
+    public void TheWindowsFocus_ReachesTheGameAsChanges_AndPausesNothingByItself()
+    {
+        PauseListener? listener = null;
+        using var game = new EngineFixture(() => listener = new GameObject("listener").AddComponent<PauseListener>());
+        var window = (HeadlessBackend)game.Driver.Host.Backend;
+        var changes = new List<bool>();
+        game.Driver.Host.FocusChanged += changes.Add;
+
+        // A run that starts in the background starts there: that is no change.
+        window.Focused = false;
+        game.Driver.Frames(2);
+        window.Focused = true;
+        game.Driver.Frames(2);
+        window.Focused = false;
+        game.Driver.Frames(1);
+
+        Assert.Equal([true, false], changes);
+        Assert.Equal(5, listener!.Updates);
+        Assert.Empty(listener.Pauses);
+    }
+
     private sealed class Goodbye : Behaviour
     {
         public static int Disabled;

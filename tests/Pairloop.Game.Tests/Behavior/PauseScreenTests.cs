@@ -24,8 +24,11 @@ public sealed class PauseScreenTests
         game.Seconds(1f);
         if (byFocus)
         {
-            // What the window does when it goes to the background.
-            pause.Pause();
+            // The window goes to the background, and comes back: the card stays up.
+            var window = (HeadlessBackend)game.Driver.Host.Backend;
+            window.Focused = false;
+            game.Frames(1);
+            window.Focused = true;
         }
         else
         {

@@ -5,7 +5,7 @@ namespace Pairloop.Game.Tests.Navigation;
 
 /// <summary>
 /// Rewarded videos: each request is granted in the frame after the service's reward call-back, which
-/// comes on another thread, and the grant is what was asked for last.
+/// comes on another thread and waits for the frame loop, and the grant is what was asked for last.
 /// </summary>
 public sealed class RewardTests
 {
@@ -24,17 +24,18 @@ public sealed class RewardTests
         using var play = new UiGame(12, keys: [(ProgressKeys.FreezeCount, 2), (ProgressKeys.SlowMoCount, 2), (ProgressKeys.Plus2Count, 2)]);
         var before = play.Game.Stored(key);
         AdManager.instance!.AskForReward(request);
+        var loads = play.Rewarded.Loads;
 
         var callbackThread = play.WatchOnAnotherThread();
         Assert.NotEqual(Environment.CurrentManagedThreadId, callbackThread);
-        Assert.True(AdManager.instance.RewardPending);
+        // The reward and the close wait for the frame loop: nothing is granted or loaded on the service's thread.
         Assert.Equal(before, play.Game.Stored(key));
-        var loads = play.Rewarded.Loads;
+        Assert.Equal(loads, play.Rewarded.Loads);
 
         play.Game.Frames(1);
         Assert.Equal(expected, play.Game.Stored(key));
-        Assert.False(AdManager.instance.RewardPending);
-        Assert.Equal(loads + 1, play.Rewarded.Loads);
+        // The close loads the next video, and so does the grant.
+        Assert.Equal(loads + 2, play.Rewarded.Loads);
     }
 
     [Fact]

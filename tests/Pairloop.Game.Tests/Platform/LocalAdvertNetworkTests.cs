@@ -100,25 +100,6 @@ public sealed class LocalAdvertNetworkTests
     }
 
     [Fact]
-    public void AWindowBackInFrontDoesNotUncoverTheGame()
-    {
-        using var game = new AdvertHost();
-        var advert = game.Loaded(rewarded: false);
-        advert.Show();
-        game.Driver.Frames(1);
-
-        // What the desktop window does when it regains the focus.
-        game.Driver.Host.Paused = false;
-        game.Driver.Frames(1);
-        Assert.True(game.Driver.Host.Paused);
-        Assert.NotNull(game.Network.Overlay);
-
-        game.ClickClose();
-        game.Driver.Frames(1);
-        Assert.False(game.Driver.Host.Paused);
-    }
-
-    [Fact]
     public void TheCardStaysThroughASceneLoadAskedForInTheFrameItWasShown()
     {
         IAdvert? advert = null;

@@ -60,6 +60,7 @@ public sealed class StartupTests
         OnAnotherThread(() => run.Services.Social.SetGameShown(false));
 
         OnAnotherThread(() => run.Services.Social.FinishInitialize(succeeded));
+        run.Game.Frames(1);
 
         // A started SDK still covers the game until it says otherwise; one that failed never will, so play resumes.
         Assert.Equal(timeScaleAfter, Time.TimeScale);
@@ -157,6 +158,7 @@ public sealed class StartupTests
         run.Game.Frames(1);
 
         OnAnotherThread(() => run.Services.Push.SendMessage(sender, "the body stays out of the log"));
+        run.Game.Frames(1);
 
         Assert.Equal([line], run.Log.Lines(l => l.StartsWith("Received")));
         Assert.DoesNotContain("the body", run.Log.Text);
@@ -170,13 +172,14 @@ public sealed class StartupTests
         run.Game.Frames(1);
 
         OnAnotherThread(() => run.Services.Push.SendToken(Token));
+        run.Game.Frames(1);
 
         Assert.Equal([TokenLine], run.Log.Lines(l => l.StartsWith("Received")));
         Assert.DoesNotContain(Token, run.Log.Text);
         Assert.DoesNotContain(Token[..8], run.Log.Text);
     }
 
-    /// <summary>The services call back from their own threads.</summary>
+    /// <summary>The services call back from their own threads; the frame loop acts on it at the start of the next frame.</summary>
     private static void OnAnotherThread(Action callback) => Task.Run(callback).Wait();
 
     /// <summary>The game scene on the service doubles, its log captured from the end of the build on.</summary>

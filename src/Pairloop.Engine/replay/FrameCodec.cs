@@ -1,0 +1,181 @@
+namespace Pairloop.Engine;
+
+/// <summary>
+/// Frames as small records: each says only what changed since the frame before (the frame time, the
+/// pointer, the held buttons and those that went down and up, the held keys, the focus, the window
+/// size) and which outside call-backs ran, so
+/// a still frame is one byte. One codec writes a run, another reads it back; both keep the last frame.
+/// Whatever <see cref="InputState"/> holds must be written here, or a playback would not see it.
+/// </summary>
+internal sealed class FrameCodec(int width, int height)
+{
+    private static readonly int s_keyCodes = Enum.GetValues<KeyCode>().Length;
+
+    private readonly byte[] _keys = new byte[s_keyCodes];
+    private readonly byte[] _newKeys = new byte[s_keyCodes];
+    private int _keyCount;
+    private float _seconds;
+    private long _secondsBasis;
+    private float _x;
+    private float _y;
+    private long _xBasis;
+    private long _yBasis;
+    private int _buttons;
+    private int _pressed;
+    private int _released;
+    private bool _focused = true;
+    private int _width = width;
+    private int _height = height;
+
+    /// <summary>Appends one frame's record.</summary>
+    public void Write(ByteBuffer to, float seconds, InputState input, int screenWidth, int screenHeight, ReadOnlySpan<byte> callbacks)
+    {
+        var keyCount = SortedKeys(input.Keys);
+        var keysChanged = !_newKeys.AsSpan(0, keyCount).SequenceEqual(_keys.AsSpan(0, _keyCount));
+        var first = (byte)((Differs(seconds, _seconds) ? ReplayFormat.TimeChanged : 0) |
+            (Differs(input.PointerX, _x) || Differs(input.PointerY, _y) ? ReplayFormat.PointerChanged : 0) |
+            (input.Buttons != _buttons ? ReplayFormat.ButtonsChanged : 0) |
+            (keysChanged ? ReplayFormat.KeysChanged : 0) |
+            (input.Pressed != _pressed || input.Released != _released ? ReplayFormat.EdgesChanged : 0));
+        var more = (byte)((input.Focused != _focused ? ReplayFormat.FocusChanged : 0) |
+            (screenWidth != _width || screenHeight != _height ? ReplayFormat.ScreenChanged : 0) |
+            (callbacks.Length > 0 ? ReplayFormat.CallbacksRan : 0));
+        to.WriteByte((byte)(first | (more != 0 ? ReplayFormat.MoreFollows : 0)));
+        if (more != 0)
+        {
+            to.WriteByte(more);
+        }
+        if ((first & ReplayFormat.TimeChanged) != 0)
+        {
+            to.WriteNumber(seconds, ReplayFormat.TimeSteps, ref _secondsBasis);
+            _seconds = seconds;
+        }
+        if ((first & ReplayFormat.PointerChanged) != 0)
+        {
+            to.WriteNumber(input.PointerX, ReplayFormat.PointerSteps, ref _xBasis);
+            to.WriteNumber(input.PointerY, ReplayFormat.PointerSteps, ref _yBasis);
+            (_x, _y) = (input.PointerX, input.PointerY);
+        }
+        if ((first & ReplayFormat.ButtonsChanged) != 0)
+        {
+            to.WriteVarint((ulong)input.Buttons);
+            _buttons = input.Buttons;
+        }
+        if ((first & ReplayFormat.EdgesChanged) != 0)
+        {
+            to.WriteVarint((ulong)input.Pressed);
+            to.WriteVarint((ulong)input.Released);
+            (_pressed, _released) = (input.Pressed, input.Released);
+        }
+        if (keysChanged)
+        {
+            to.WriteVarint((ulong)keyCount);
+            to.WriteBytes(_newKeys.AsSpan(0, keyCount));
+            _newKeys.AsSpan(0, keyCount).CopyTo(_keys);
+            _keyCount = keyCount;
+        }
+        if ((more & ReplayFormat.FocusChanged) != 0)
+        {
+            to.WriteByte(input.Focused ? (byte)1 : (byte)0);
+            _focused = input.Focused;
+        }
+        if ((more & ReplayFormat.ScreenChanged) != 0)
+        {
+            to.WriteSigned(screenWidth);
+            to.WriteSigned(screenHeight);
+            (_width, _height) = (screenWidth, screenHeight);
+        }
+        if (callbacks.Length > 0)
+        {
+            to.WriteVarint((ulong)callbacks.Length);
+            to.WriteBytes(callbacks);
+        }
+    }
+
+    /// <summary>Reads one frame's record (the reader stands at its first byte) into the frame.</summary>
+    public void Read(ByteReader from, ReplayFrame into)
+    {
+        var first = from.ReadByte();
+        var more = (first & ReplayFormat.MoreFollows) != 0 ? from.ReadByte() : (byte)0;
+        if ((first & ReplayFormat.RecordKindMask) != ReplayFormat.FrameRecord || (more & 0xF8) != 0)
+        {
+            throw new ReplayFileException("is damaged: a frame record holds what no frame has");
+        }
+        if ((first & ReplayFormat.TimeChanged) != 0)
+        {
+            _seconds = from.ReadNumber(ReplayFormat.TimeSteps, ref _secondsBasis);
+        }
+        if ((first & ReplayFormat.PointerChanged) != 0)
+        {
+            _x = from.ReadNumber(ReplayFormat.PointerSteps, ref _xBasis);
+            _y = from.ReadNumber(ReplayFormat.PointerSteps, ref _yBasis);
+        }
+        if ((first & ReplayFormat.ButtonsChanged) != 0)
+        {
+            _buttons = (int)from.ReadVarint();
+        }
+        if ((first & ReplayFormat.EdgesChanged) != 0)
+        {
+            _pressed = (int)from.ReadVarint();
+            _released = (int)from.ReadVarint();
+        }
+        if ((first & ReplayFormat.KeysChanged) != 0)
+        {
+            var count = (int)from.ReadVarint();
+            if (count > _keys.Length)
+            {
+                throw new ReplayFileException("is damaged: a frame holds more keys than there are");
+            }
+            for (var i = 0; i < count; i++)
+            {
+                _keys[i] = from.ReadByte();
+            }
+            _keyCount = count;
+        }
+        if ((more & ReplayFormat.FocusChanged) != 0)
+        {
+            _focused = from.ReadByte() != 0;
+        }
+        if ((more & ReplayFormat.ScreenChanged) != 0)
+        {
+            _width = from.ReadInt();
+            _height = from.ReadInt();
+        }
+        if ((more & ReplayFormat.CallbacksRan) != 0)
+        {
+            into.SetCallbacks(from, (int)from.ReadVarint());
+        }
+        else
+        {
+            into.ClearCallbacks();
+        }
+        into.Seconds = _seconds;
+        into.Width = _width;
+        into.Height = _height;
+        var input = into.Input;
+        input.PointerX = _x;
+        input.PointerY = _y;
+        input.Buttons = _buttons;
+        input.Pressed = _pressed;
+        input.Released = _released;
+        input.Focused = _focused;
+        input.Keys.Clear();
+        for (var i = 0; i < _keyCount; i++)
+        {
+            input.Keys.Add((KeyCode)_keys[i]);
+        }
+    }
+
+    private int SortedKeys(HashSet<KeyCode> keys)
+    {
+        var count = 0;
+        foreach (var key in keys)
+        {
+            _newKeys[count++] = (byte)key;
+        }
+        _newKeys.AsSpan(0, count).Sort();
+        return count;
+    }
+
+    private static bool Differs(float a, float b) => BitConverter.SingleToInt32Bits(a) != BitConverter.SingleToInt32Bits(b);
+}

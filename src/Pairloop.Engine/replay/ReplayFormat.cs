@@ -1,0 +1,50 @@
+namespace Pairloop.Engine;
+
+/// <summary>
+/// The replay file's layout. It starts with eight bytes of its own ("PLRP", CR LF, 0x1A, LF: a text
+/// transfer or a truncation to text shows at once) and the format version as two bytes; then chunks,
+/// each a kind byte, the length of its content (whole bytes) and of its packed form, the packed form's
+/// CRC-32 and the packed form: Brotli, so that each chunk can be read on its own. The first chunk is the
+/// header, the last the end mark; between them the frame blocks, one per second of play or so, written
+/// as the run goes. A file without its end mark was cut off: the run that wrote it did not finish.
+/// The records' layout and <see cref="StateHash"/> belong to the format: a change to either raises
+/// <see cref="Version"/>, as old files could no longer be read or checked.
+/// </summary>
+internal static class ReplayFormat
+{
+    /// <summary>The format this game writes and the newest it reads.</summary>
+    public const ushort Version = 1;
+
+    public const byte HeaderChunk = (byte)'H';
+    public const byte FramesChunk = (byte)'F';
+    public const byte EndChunk = (byte)'E';
+
+    /// <summary>Records in a frame block: the top two bits of a record's first byte say which.</summary>
+    public const byte RecordKindMask = 0xC0;
+    public const byte FrameRecord = 0x00;
+    public const byte ChecksumRecord = 0x40;
+
+    // What a frame record holds besides its first byte, by bit of that byte...
+    public const byte TimeChanged = 0x01;
+    public const byte PointerChanged = 0x02;
+    public const byte ButtonsChanged = 0x04;
+    public const byte KeysChanged = 0x08;
+    public const byte MoreFollows = 0x10;
+    public const byte EdgesChanged = 0x20;
+
+    // ...and by bit of the second byte, there when MoreFollows is set.
+    public const byte FocusChanged = 0x01;
+    public const byte ScreenChanged = 0x02;
+    public const byte CallbacksRan = 0x04;
+
+    /// <summary>Frame times are kept as whole microseconds where that is exact (a window's clock gives them).</summary>
+    public const double TimeSteps = 1e6;
+
+    /// <summary>Pointer positions are kept as whole quarter pixels where that is exact (a mouse gives them).</summary>
+    public const double PointerSteps = 4;
+
+    public static ReadOnlySpan<byte> Magic => "PLRP\r\n\u001a\n"u8;
+
+    /// <summary>The length of what comes before the first chunk.</summary>
+    public static int Preamble => Magic.Length + sizeof(ushort);
+}
