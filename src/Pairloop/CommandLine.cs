@@ -1,6 +1,8 @@
 using System.CommandLine;
+using Pairloop.Balance;
 using Pairloop.Demos;
 using Pairloop.Game.Art;
+using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
 
 namespace Pairloop;
@@ -56,10 +58,37 @@ public static class CommandLine
         HelpName = "DIR",
     };
 
-    private static readonly Option<bool> s_autoplay = new("--autoplay")
+    /// <summary>The player names of --autoplay and --player, in the order of <see cref="AutoplayStyle"/>.</summary>
+    public static readonly string[] PlayerNames = ["expert", "human"];
+
+    /// <summary>The player of that name, or null.</summary>
+    public static AutoplayStyle? FindPlayer(string name)
     {
-        Description = "Let the computer play: it draws loops around pairs through the pointer, as a player would.",
+        var index = Array.IndexOf(PlayerNames, name);
+        return index < 0 ? null : (AutoplayStyle)index;
+    }
+
+    private static readonly Option<AutoplayStyle?> s_autoplay = new("--autoplay")
+    {
+        Description = "Let the computer play through the pointer, as a player would: the expert (the default) or a human-paced player.",
+        HelpName = "expert|human",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = result =>
+        {
+            if (result.Tokens.Count == 0)
+            {
+                return AutoplayStyle.Expert;
+            }
+            if (FindPlayer(result.Tokens[0].Value) is not { } player)
+            {
+                result.AddError($"--autoplay takes expert or human, not '{result.Tokens[0].Value}'.");
+                return null;
+            }
+            return player;
+        },
     };
+
+    private static readonly Option<bool> s_balanceWorker = new(WorkerPool.WorkerOption) { Hidden = true };
 
     private static readonly Option<int?> s_stopAtLevel = WholeNumber("--stop-at-level",
         $"End the run once the stored level reaches N (2 to {LevelCatalogue.PastLastLevel}; {LevelCatalogue.PastLastLevel} follows the last level), for instance with --autoplay.",
@@ -169,10 +198,15 @@ public static class CommandLine
         {
             return Refuse(result.Errors[0].Message);
         }
-        if (result.Action is not null)
+        if (result.Action is not null && result.Action != result.CommandResult.Command.Action)
         {
             // --help or --version: print and stop.
             return result.Invoke();
+        }
+        if (result.CommandResult.Command.Name == BalanceCommand.Name)
+        {
+            options = new LaunchOptions { Balance = BalanceCommand.Options(result) };
+            return 0;
         }
         foreach (var (option, what) in (ReadOnlySpan<(Option<string?>, string)>)[(s_dataDir, "folder"), (s_exportDir, "folder"), (s_config, "file"), (s_screenshot, "file"), (s_record, "file"), (s_replay, "file")])
         {
@@ -182,7 +216,7 @@ public static class CommandLine
             }
         }
         var monkey = result.GetValue(s_monkey);
-        if (monkey is not null && result.GetValue(s_autoplay))
+        if (monkey is not null && result.GetValue(s_autoplay) is not null)
         {
             return Refuse("--monkey and --autoplay both drive the pointer: give one of them.");
         }
@@ -225,7 +259,9 @@ public static class CommandLine
             Mechanic = result.GetValue(s_mechanic),
             ResetProgress = result.GetValue(s_resetProgress),
             Report = result.GetValue(s_report),
-            Autoplay = result.GetValue(s_autoplay),
+            Autoplay = result.GetValue(s_autoplay) is not null,
+            AutoplayStyle = result.GetValue(s_autoplay) ?? AutoplayStyle.Expert,
+            BalanceWorker = result.GetValue(s_balanceWorker),
             StopAtLevel = result.GetValue(s_stopAtLevel),
             ExportFolder = result.GetValue(s_exportDir) is { } exportDir ? Path.GetFullPath(exportDir) : null,
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
@@ -296,10 +332,14 @@ public static class CommandLine
             s_gallery,
             s_galleryBackground,
             s_monkey,
+            s_balanceWorker,
+            BalanceCommand.Build(),
             s_record,
             s_replay,
             s_partial,
         };
+        // A command of its own, so that the game without one is not taken for a missing subcommand; Parse acts on both.
+        root.SetAction(static _ => 0);
         return root;
     }
 

@@ -1,3 +1,4 @@
+using Pairloop.Balance;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
@@ -28,6 +29,15 @@ public static class Runner
         {
             Log.Error($"pairloop: {e.Message}");
             return ExitCodes.BadConfig;
+        }
+        // The balance bench plays headless in worker processes of its own, with their own data folders.
+        if (options.Balance is { } balance)
+        {
+            return BalanceBench.Run(balance, Console.Out);
+        }
+        if (options.BalanceWorker)
+        {
+            return BalanceWorker.Run(Console.In, Console.Out);
         }
         if (LaunchChecks.Problem(options) is { } problem)
         {
@@ -155,7 +165,7 @@ public static class Runner
         using var recorder = options.Demo is null && !options.Gallery ? RunRecording.Start(options, config, host.Seed) : null;
         host.Observer = recorder;
         host.Start();
-        using var autoplay = options.Autoplay ? new AutoplayPlayer(host) : null;
+        using var autoplay = options.Autoplay ? new AutoplayPlayer(host, AutoplayPlayer.Hands(options.AutoplayStyle, options.Seed ?? 1)) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
         using var monkey = options.MonkeySeconds is { } seconds ? new Monkey(host, seconds, options.Seed!.Value) : null;
         if (options.StopAtLevel is { } stop)

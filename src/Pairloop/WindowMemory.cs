@@ -47,7 +47,14 @@ public static class WindowMemory
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new { width = size.Width, height = size.Height }));
+            using (var stream = File.Create(temporary))
+            using (var json = new Utf8JsonWriter(stream))
+            {
+                json.WriteStartObject();
+                json.WriteNumber("width", size.Width);
+                json.WriteNumber("height", size.Height);
+                json.WriteEndObject();
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

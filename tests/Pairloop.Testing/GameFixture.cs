@@ -53,7 +53,7 @@ public sealed class GameFixture : IDisposable
         {
             SceneManager.Register(Scenes.Game, static () =>
             {
-                RunBegunAlready();
+                OnceSelectionMenu.OfferedAlready();
                 GameScene.Build();
             });
         }
@@ -126,17 +126,6 @@ public sealed class GameFixture : IDisposable
         var network = new LocalAdvertNetwork(settings, Driver.Host, seed: 1);
         GameServices.Use(GameServices.Current with { Adverts = network });
         return network;
-    }
-
-    /// <summary>A menu opener that has had its turn, so the scene's own copy stands down as in a later load.</summary>
-    private static void RunBegunAlready()
-    {
-        if (OnceSelectionMenu.Instance.Exists())
-        {
-            return;
-        }
-        // Awake makes it the surviving instance; disabled, it never starts, as one that started long ago.
-        new GameObject("EarlierOnceSelectionMenu").AddComponent<OnceSelectionMenu>().Enabled = false;
     }
 
     public void Dispose()

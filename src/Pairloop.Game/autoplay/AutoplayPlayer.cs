@@ -13,16 +13,25 @@ public sealed class AutoplayPlayer : IDisposable
 
     /// <param name="host">The host whose frames it follows.</param>
     /// <param name="planners">
-    /// The hands it plays with, in the order they are offered a frame; by default the careful player's:
-    /// slicing and the black hole first, as each takes only the frames of its own mechanic, drawing last.
+    /// The hands it plays with, in the order they are offered a frame; by default the expert's.
     /// </param>
     public AutoplayPlayer(GameHost host, IReadOnlyList<IGesturePlanner>? planners = null)
     {
         _host = host;
-        _planners = planners ?? [new SwipePlanner(), new BlackHolePlanner(), new DrawingPlanner()];
+        _planners = planners ?? Hands(AutoplayStyle.Expert, seed: 1);
         Input.PointerScripted = true;
         host.FrameEnded += AfterFrame;
     }
+
+    /// <summary>
+    /// The hands of one style, in the order they are offered a frame: slicing and the black hole first, as
+    /// each takes only the frames of its own mechanic, drawing last. The seed drives a human hand's errors.
+    /// </summary>
+    public static IReadOnlyList<IGesturePlanner> Hands(AutoplayStyle style, int seed) => style switch
+    {
+        AutoplayStyle.Human => HumanPlanner.Hands(seed),
+        _ => [new SwipePlanner(), new BlackHolePlanner(), new DrawingPlanner()],
+    };
 
     /// <summary>Extra steps run after every frame, for what lies beyond one level (the result screens).</summary>
     public event Action? Tick;

@@ -42,7 +42,7 @@ public sealed class BlackHolePlanner : IGesturePlanner
 
     // The slow sphere is in place this long after the press; the forecast steps in this much time.
     private const float Appear = BlackHoleInstance.MakeSeconds + 0.03f;
-    private const float ForecastStep = 0.05f;
+    private const float ForecastStep = SlowedForecast.Step;
 
     // After letting go: the collector decides within 0.05 s and the pair starts to dissolve.
     private const float GoingSeconds = 0.15f;
@@ -209,46 +209,7 @@ public sealed class BlackHolePlanner : IGesturePlanner
         return room > 0f;
     }
 
-    /// <summary>Where a prop is after that many seconds of the hold, and the closest it comes to the sphere's middle.</summary>
-    private readonly record struct PathAhead(Vector3 End, float Nearest, bool Turns);
-
-    /// <summary>
-    /// Follows a prop along its leg through a hold at <paramref name="centre"/>: from the moment the slow
-    /// sphere is there, a prop within its reach moves at the slow speed. A prop that reaches the end of its
-    /// leg may head anywhere after, as fast as it is allowed.
-    /// </summary>
-    private static PathAhead Follow(MoveObject prop, Vector3 centre, float seconds, float slowRadius)
-    {
-        var slowReach = slowRadius + PlayField.RadiusOf(prop);
-        var end = prop.destination.Transform.Position;
-        var progress = prop.deltaTime;
-        var position = prop.Transform.Position;
-        var nearest = Vector3.Distance(position, centre);
-        for (var t = 0f; t < seconds + Appear; t += ForecastStep)
-        {
-            var distance = Vector3.Distance(position, centre);
-            var slowed = t >= Appear && distance < slowReach;
-            var speed = slowed ? MathF.Min(prop.speed, SlowDown.SlowSpeed) : prop.speed;
-            progress += ForecastStep * speed * prop.speedNormalizer;
-            if (progress > MoveObject.TurnFraction && prop.speed > 0f)
-            {
-                var left = seconds + Appear - t;
-                return new PathAhead(position, MathF.Min(nearest, Closest(distance, left, speed, prop.speed, slowReach)), true);
-            }
-            position = PlayField.OnLeg(prop.startPosition, end, progress);
-            nearest = MathF.Min(nearest, Vector3.Distance(position, centre));
-        }
-        return new PathAhead(position, nearest, false);
-    }
-
-    /// <summary>The closest a prop may come, heading straight in for that long, fast outside the slow sphere and slow inside.</summary>
-    private static float Closest(float distance, float seconds, float speed, float fullSpeed, float slowReach)
-    {
-        if (distance <= slowReach)
-        {
-            return distance - seconds * speed;
-        }
-        var toReach = (distance - slowReach) / MathF.Max(fullSpeed, 1e-3f);
-        return toReach >= seconds ? distance - seconds * fullSpeed : slowReach - (seconds - toReach) * MathF.Min(fullSpeed, SlowDown.SlowSpeed);
-    }
+    /// <summary>A prop through the hold: the slow sphere is there <see cref="Appear"/> seconds after the press.</summary>
+    private static PathAhead Follow(MoveObject prop, Vector3 centre, float seconds, float slowRadius) =>
+        SlowedForecast.Follow(prop, centre, seconds + Appear, slowRadius, Appear);
 }

@@ -6,6 +6,9 @@ internal enum GesturePhase
     /// <summary>The button is up; a pair is looked for every frame until one can be taken.</summary>
     Planning,
 
+    /// <summary>The button is up and the pointer moves to where the gesture starts, at a hand's pace.</summary>
+    Reaching,
+
     /// <summary>The button is down and the pointer follows the planned path (a loop, a swipe).</summary>
     Moving,
 

@@ -38,6 +38,9 @@ internal static class PlayField
         return sphere is null ? 1f : sphere.Radius * MathF.Abs(prop.Transform.LossyScale.X);
     }
 
+    /// <summary>True for a prop whose leg cannot be travelled (it ends where it starts): it stands where it is.</summary>
+    public static bool Stands(MoveObject prop) => !(prop.deltaTime <= MoveObject.StandStill) || !float.IsFinite(prop.speedNormalizer);
+
     /// <summary>How far along its current leg a prop will be after that many seconds at its own speed.</summary>
     public static float ProgressAfter(MoveObject prop, float seconds) => prop.deltaTime + seconds * prop.speed * prop.speedNormalizer;
 

@@ -89,27 +89,31 @@ public sealed class SwipePlanner : IGesturePlanner
         }
         PropsInPlay.Collect(_props);
         var bestRoom = 0f;
-        foreach (var (a, b) in PlayField.EqualPairs(_props))
+        foreach (var (first, second) in PlayField.EqualPairs(_props))
         {
-            if (Turns(a, 0.4f) || Turns(b, 0.4f))
+            if (Turns(first, 0.4f) || Turns(second, 0.4f))
             {
                 continue;
             }
-            // The blade meets the first a frame or two after the press, the second at the end of the path.
-            var pa = Predict(a, 2f / 60f);
-            var guess = Vector3.Distance(pa, b.Transform.Position) + 2f * Overshoot;
-            var seconds = MathF.Max(ShortestSeconds, guess / BladeSpeed);
-            var pb = Predict(b, seconds + 2f / 60f);
-            var (start, end) = Path(pa, pb);
-            var room = RoomAlong(start, end, a, b, seconds);
-            if (room > bestRoom && LayOut(camera, start, end, out var from, out var to))
+            // Either way through the pair: a swipe cannot start on the HUD, so a prop under it is swiped last.
+            foreach (var (a, b) in (ReadOnlySpan<(MoveObject, MoveObject)>)[(first, second), (second, first)])
             {
-                bestRoom = room;
-                _from = from;
-                _to = to;
-                _seconds = MathF.Max(ShortestSeconds, Vector3.Distance(start, end) / BladeSpeed);
-                _targetA = a;
-                _targetB = b;
+                // The blade meets the first a frame or two after the press, the second at the end of the path.
+                var pa = Predict(a, 2f / 60f);
+                var guess = Vector3.Distance(pa, b.Transform.Position) + 2f * Overshoot;
+                var seconds = MathF.Max(ShortestSeconds, guess / BladeSpeed);
+                var pb = Predict(b, seconds + 2f / 60f);
+                var (start, end) = Path(pa, pb);
+                var room = RoomAlong(start, end, a, b, seconds);
+                if (room > bestRoom && LayOut(camera, start, end, out var from, out var to))
+                {
+                    bestRoom = room;
+                    _from = from;
+                    _to = to;
+                    _seconds = MathF.Max(ShortestSeconds, Vector3.Distance(start, end) / BladeSpeed);
+                    _targetA = a;
+                    _targetB = b;
+                }
             }
         }
         return bestRoom > 0f;
@@ -147,7 +151,7 @@ public sealed class SwipePlanner : IGesturePlanner
     private static Vector3 Predict(MoveObject prop, float seconds)
     {
         var progress = PlayField.ProgressAfter(prop, seconds);
-        if (!float.IsFinite(progress) || prop.deltaTime > MoveObject.StandStill)
+        if (PlayField.Stands(prop))
         {
             return prop.Transform.Position;
         }
@@ -155,7 +159,7 @@ public sealed class SwipePlanner : IGesturePlanner
     }
 
     /// <summary>True when the prop will turn to a new leg within that many seconds: no telling where it goes.</summary>
-    private static bool Turns(MoveObject prop, float seconds) => prop.speed > 0f && PlayField.ProgressAfter(prop, seconds) > MoveObject.TurnFraction;
+    private static bool Turns(MoveObject prop, float seconds) => prop.speed > 0f && !PlayField.Stands(prop) && PlayField.ProgressAfter(prop, seconds) > MoveObject.TurnFraction;
 
     /// <summary>The path in pixels; false when it would leave the window or start on the UI.</summary>
     private static bool LayOut(Camera camera, Vector3 start, Vector3 end, out Vector2 from, out Vector2 to)

@@ -43,6 +43,20 @@ public sealed class OnceSelectionMenu : Behaviour
         DialogQueue.Open(selectionMenu);
     }
 
+    /// <summary>
+    /// Makes a copy that has had its turn, so the scene's own copy stands down as at a later load: for a
+    /// run that starts straight in a level, as after the menu. Called while the scene is being built.
+    /// </summary>
+    public static void OfferedAlready()
+    {
+        if (Instance.Exists())
+        {
+            return;
+        }
+        // Awake makes it the surviving instance; disabled, it never starts, as one that started long ago.
+        new GameObject("EarlierOnceSelectionMenu").AddComponent<OnceSelectionMenu>().Enabled = false;
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)

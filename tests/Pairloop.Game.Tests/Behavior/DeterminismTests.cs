@@ -4,7 +4,7 @@ using Pairloop.Game.Level;
 namespace Pairloop.Game.Tests.Behavior;
 
 /// <summary>
-/// A level played twice by the autoplay player with the same seed, each time in a fresh host, is the
+/// A level played twice by the autoplay player (the expert or the human-paced one) with the same seed, each time in a fresh host, is the
 /// same game frame by frame. Where the runs part, the message names the first frame and field: the
 /// trail of state left over from an earlier run, or of chance that does not come from the seed.
 /// </summary>
@@ -14,15 +14,18 @@ public sealed class DeterminismTests
     private const int Frames = 1200;
 
     [Theory]
-    [InlineData(22, ProgressKeys.Drawing, 2)]
-    [InlineData(50, ProgressKeys.Slicing, 1)]
-    [InlineData(32, ProgressKeys.BlackHole, 3)]
-    public void SameLevelAndSeed_GiveTheSameStateEveryFrame(int level, int mech, int seed)
+    [InlineData(22, ProgressKeys.Drawing, 2, AutoplayStyle.Expert)]
+    [InlineData(50, ProgressKeys.Slicing, 1, AutoplayStyle.Expert)]
+    [InlineData(32, ProgressKeys.BlackHole, 3, AutoplayStyle.Expert)]
+    [InlineData(27, ProgressKeys.Drawing, 4, AutoplayStyle.Human)]
+    [InlineData(35, ProgressKeys.BlackHole, 5, AutoplayStyle.Human)]
+    public void SameLevelAndSeed_GiveTheSameStateEveryFrame(int level, int mech, int seed, AutoplayStyle style)
     {
-        var first = Play(level, mech, seed);
-        var second = Play(level, mech, seed);
+        var first = Play(level, mech, seed, style);
+        var second = Play(level, mech, seed, style);
 
-        Assert.True(first[0]["pairsLeft"] != first[^1]["pairsLeft"], $"level {level}: no pair was caught, so there was little to compare");
+        // Caught at any frame: a quick player may have cleared the level and started the next by the end.
+        Assert.True(first.Exists(d => d["pairsLeft"] != first[0]["pairsLeft"]), $"level {level}: no pair was caught, so there was little to compare");
         for (var frame = 0; frame < Frames; frame++)
         {
             if (first[frame].FirstDifference(second[frame]) is { } difference)
@@ -33,10 +36,10 @@ public sealed class DeterminismTests
     }
 
     /// <summary>The digest after every frame of one run, in a host of its own.</summary>
-    private static List<GameStateDigest> Play(int level, int mech, int seed)
+    private static List<GameStateDigest> Play(int level, int mech, int seed, AutoplayStyle style)
     {
         using var game = new GameFixture(level, mech, seed, firstOfRun: true);
-        using var player = new AutoplayPlayer(game.Driver.Host);
+        using var player = new AutoplayPlayer(game.Driver.Host, AutoplayPlayer.Hands(style, seed));
         using var navigator = new AutoplayNavigator(player);
         var digests = new List<GameStateDigest>(Frames);
         for (var frame = 0; frame < Frames; frame++)
