@@ -10,8 +10,6 @@ namespace Pairloop;
 /// <summary>The options of the executable. A bad argument ends the run with one line and exit code 2.</summary>
 public static class CommandLine
 {
-    public const int BadArgumentExitCode = 2;
-
     private static readonly Option<string?> s_dataDir = new("--data-dir")
     {
         Description = "Folder for progress, logs and exports (default: $XDG_DATA_HOME/Pairloop or the system's application-data folder).",
@@ -200,19 +198,22 @@ public static class CommandLine
 
     private static readonly Option<int?> s_galleryBackground = WholeNumber("--gallery-background", "Open the gallery on background N (1 to 6).", minimum: 1, maximum: Backgrounds.Count);
 
-    /// <summary>What a replay brings along itself: none of these may be given with --replay.</summary>
-    private static readonly Option[] s_decidedByReplay = [s_seed, s_level, s_mechanic, s_resetProgress, s_autoplay, s_stopAtLevel, s_config, s_ads, s_window, s_exportDir, s_demo, s_gallery, s_galleryBackground, s_screenshot];
+    private static readonly Option<int?> s_monkey = WholeNumber("--monkey",
+        "Let the computer press, drag, swipe, hold, click and type at random for N seconds of game time, checking the game's rules after every frame; stops at the first broken one (exit code 1). Headless unless --window or --fullscreen is given; the random source follows --seed.",
+        minimum: 1);
 
-    /// <summary>Parses the arguments; on failure writes the reason and returns the exit code to end with.</summary>
-    public static int Parse(string[] args, TextWriter error, out LaunchOptions? options)
+    /// <summary>What a replay brings along itself: none of these may be given with --replay.</summary>
+    private static readonly Option[] s_decidedByReplay = [s_seed, s_level, s_mechanic, s_resetProgress, s_autoplay, s_stopAtLevel, s_config, s_ads, s_window, s_exportDir, s_demo, s_gallery, s_galleryBackground, s_screenshot, s_monkey];
+
+    /// <summary>Parses the arguments; on failure writes the reason in one line and returns the exit code to end with.</summary>
+    public static int Parse(string[] args, out LaunchOptions? options)
     {
         options = null;
         var root = Build();
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error.WriteLine($"pairloop: {result.Errors[0].Message} (see --help)");
-            return BadArgumentExitCode;
+            return Refuse(result.Errors[0].Message);
         }
         if (result.Action is not null && result.Action != result.CommandResult.Command.Action)
         {
@@ -224,36 +225,53 @@ public static class CommandLine
             options = new LaunchOptions { Balance = BalanceCommand.Options(result) };
             return 0;
         }
-        var screenshot = result.GetValue(s_screenshot);
-        if (screenshot is not null && (result.GetValue(s_frames) is null || result.GetValue(s_headless)))
+        foreach (var (option, what) in (ReadOnlySpan<(Option<string?>, string)>)[(s_dataDir, "folder"), (s_exportDir, "folder"), (s_config, "file"), (s_screenshot, "file"), (s_record, "file"), (s_replay, "file")])
         {
-            error.WriteLine("pairloop: --screenshot needs a window and --frames N, to know which frame to save (see --help)");
-            return BadArgumentExitCode;
+            if (result.GetValue(option) is "")
+            {
+                return Refuse($"{option.Name} needs a {what} name, not an empty text.");
+            }
+        }
+        var monkey = result.GetValue(s_monkey);
+        if (monkey is not null && result.GetValue(s_autoplay) is not null)
+        {
+            return Refuse("--monkey and --autoplay both drive the pointer: give one of them.");
+        }
+        var window = result.GetValue(s_window);
+        var headless = result.GetValue(s_headless) || (monkey is not null && window is null && !result.GetValue(s_fullscreen));
+        var screenshot = result.GetValue(s_screenshot);
+        if (screenshot is not null && (result.GetValue(s_frames) is null || headless))
+        {
+            return Refuse("--screenshot needs a window and --frames N, to know which frame to save.");
         }
         if (result.GetValue(s_stopAtLevel) is { } stop && result.GetValue(s_level) is { } start && stop <= start)
         {
-            error.WriteLine($"pairloop: --stop-at-level must be above --level ({start}), not {stop} (see --help)");
-            return BadArgumentExitCode;
+            return Refuse($"--stop-at-level must be above --level ({start}), not {stop}.");
         }
         if (ReplayConflict(result) is { } conflict)
         {
-            error.WriteLine($"pairloop: {conflict} (see --help)");
-            return BadArgumentExitCode;
+            return Refuse(conflict);
         }
-        var window = result.GetValue(s_window);
+        // A monkey without a seed gets one, so that what it finds can be played again; and without a data
+        // folder a fresh one of its own, so it never touches the player's progress.
+        var seed = result.GetValue(s_seed) ?? (monkey is null ? null : System.Random.Shared.Next());
+        var dataDir = result.GetValue(s_dataDir);
+        var scratch = monkey is not null && dataDir is null;
         options = new LaunchOptions
         {
-            DataFolder = result.GetValue(s_dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : Application.DefaultDataFolder(),
-            Headless = result.GetValue(s_headless),
+            DataFolder = scratch ? Path.Combine(Path.GetTempPath(), $"pairloop-monkey-{seed}-{Environment.ProcessId}")
+                : dataDir is not null ? Path.GetFullPath(dataDir) : Application.DefaultDataFolder(),
+            ScratchDataFolder = scratch,
+            Headless = headless,
             Frames = result.GetValue(s_frames),
-            Seed = result.GetValue(s_seed),
-            ConfigFile = result.GetValue(s_config) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
+            Seed = seed,
+            ConfigFile = result.GetValue(s_config) is { } file ? Path.GetFullPath(file) : null,
             AdvertsOn = result.GetValue(s_ads) == "on",
             WindowWidth = window?.Width,
             WindowHeight = window?.Height,
             Fullscreen = result.GetValue(s_fullscreen),
             Samples = result.GetValue(s_msaa),
-            ScreenshotPath = screenshot is { Length: > 0 } ? Path.GetFullPath(screenshot) : null,
+            ScreenshotPath = screenshot is not null ? Path.GetFullPath(screenshot) : null,
             Demo = result.GetValue(s_demo),
             Level = result.GetValue(s_level),
             Mechanic = result.GetValue(s_mechanic),
@@ -263,14 +281,22 @@ public static class CommandLine
             AutoplayStyle = result.GetValue(s_autoplay) ?? AutoplayStyle.Expert,
             BalanceWorker = result.GetValue(s_balanceWorker),
             StopAtLevel = result.GetValue(s_stopAtLevel),
-            ExportFolder = result.GetValue(s_exportDir) is { Length: > 0 } exportDir ? Path.GetFullPath(exportDir) : null,
+            ExportFolder = result.GetValue(s_exportDir) is { } exportDir ? Path.GetFullPath(exportDir) : null,
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
             GalleryBackground = result.GetValue(s_galleryBackground) ?? 1,
+            MonkeySeconds = monkey,
             RecordPath = result.GetValue(s_record) is { Length: > 0 } record ? Path.GetFullPath(record) : null,
             ReplayPath = result.GetValue(s_replay) is { Length: > 0 } replay ? Path.GetFullPath(replay) : null,
             ReplayPartial = result.GetValue(s_partial),
         };
-        return 0;
+        return ExitCodes.Done;
+    }
+
+    /// <summary>One line naming what is wrong, and the exit code of a bad argument.</summary>
+    private static int Refuse(string problem)
+    {
+        Log.Error($"pairloop: {problem.TrimEnd('.')} (see --help)");
+        return ExitCodes.BadArgument;
     }
 
     /// <summary>An option that cannot go with the others given, in words; null when they fit together.</summary>
@@ -324,6 +350,7 @@ public static class CommandLine
             s_exportDir,
             s_gallery,
             s_galleryBackground,
+            s_monkey,
             s_balanceWorker,
             BalanceCommand.Build(),
             s_record,

@@ -8,6 +8,9 @@ namespace Pairloop;
 public sealed record LaunchOptions
 {
     public string DataFolder { get; init; } = Application.DefaultDataFolder();
+
+    /// <summary>The data folder is the monkey's own, made for this run and removed when it finds nothing.</summary>
+    public bool ScratchDataFolder { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
@@ -72,6 +75,9 @@ public sealed record LaunchOptions
 
     /// <summary>Every drawn shape is written here as an OBJ file.</summary>
     public string? ExportFolder { get; init; }
+
+    /// <summary>Seconds of game time the monkey plays; null when it does not.</summary>
+    public int? MonkeySeconds { get; init; }
 
     /// <summary>Where this run's replay goes; null for last-run.replay in the data folder.</summary>
     public string? RecordPath { get; init; }

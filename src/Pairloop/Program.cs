@@ -4,7 +4,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var code = CommandLine.Parse(args, Console.Error, out var options);
-        return options is null ? code : Runner.Run(options);
+        // A thread of the game's own that fails ends the run as a crash of the frame loop would.
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) => Environment.Exit(Crash.Report(e.ExceptionObject as Exception));
+        var code = CommandLine.Parse(args, out var options);
+        if (options is null)
+        {
+            return code;
+        }
+        try
+        {
+            return Runner.Run(options);
+        }
+        catch (Exception e)
+        {
+            return Crash.Report(e);
+        }
     }
 }

@@ -5,17 +5,15 @@ using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
+using Pairloop.Game.Monkey;
 using Pairloop.Game.Platform;
 using Pairloop.Game.Ui;
 
 namespace Pairloop;
 
-/// <summary>Picks a backend, registers the scenes and runs the frame loop.</summary>
+/// <summary>Checks what the run needs, picks a backend, registers the scenes and runs the frame loop.</summary>
 public static class Runner
 {
-    /// <summary>The config file or levels.json cannot be used: the game stops before its window opens.</summary>
-    public const int BadConfigExitCode = 3;
-
     public static int Run(LaunchOptions options)
     {
         // A replay brings the settings its run played with: config.json is for new runs.
@@ -26,21 +24,14 @@ public static class Runner
             {
                 config = GameConfigFile.Load(options.ConfigFile);
             }
-        }
-        catch (GameConfigException e)
-        {
-            Console.Error.WriteLine($"pairloop: {e.Message}");
-            return BadConfigExitCode;
-        }
-        try
-        {
             LevelCatalogue.Current = LevelCatalogue.Load(LevelCatalogue.DefaultPath);
         }
-        catch (LevelCatalogueException e)
+        catch (Exception e) when (e is GameConfigException or LevelCatalogueException)
         {
-            Console.Error.WriteLine($"pairloop: {e.Message}");
-            return BadConfigExitCode;
+            Log.Error($"pairloop: {e.Message}");
+            return ExitCodes.BadConfig;
         }
+        // The balance bench plays headless in worker processes of its own, with their own data folders.
         if (options.Balance is { } balance)
         {
             return BalanceBench.Run(balance, Console.Out);
@@ -49,28 +40,66 @@ public static class Runner
         {
             return BalanceWorker.Run(Console.In, Console.Out);
         }
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Log.Error($"pairloop: {problem}.");
+            return ExitCodes.BadArgument;
+        }
+        if (!options.Headless && Pairloop.Engine.Raylib.DisplayCheck.WhatIsMissing() is { } missing)
+        {
+            Log.Error($"pairloop: the window cannot open: {missing}. --headless runs the game without a window.");
+            return ExitCodes.BadArgument;
+        }
         if (options.ReplayPath is { } replay)
         {
             return PlayBack(options, replay);
         }
         if (options.ResetProgress)
         {
-            new SettingsStore(options.DataFolder).SetAside("reset");
+            try
+            {
+                new SettingsStore(options.DataFolder).SetAside("reset");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"pairloop: --reset-progress cannot set {SettingsStore.FileName} aside in {options.DataFolder}: {e.Message}");
+                return ExitCodes.BadArgument;
+            }
         }
-        var exitCode = Play(options, config, out var report);
-        if (report is not null)
+        var outcome = Play(options, config);
+        if (outcome.Refused is { } refused)
+        {
+            return refused;
+        }
+        if (outcome.Report is { } report)
         {
             // Printed once everything is shut down, so that it stays the last line of the output.
             Console.Out.WriteLine(ReportLine(report));
         }
-        return exitCode;
+        if (outcome.Monkey is { } monkey)
+        {
+            return MonkeyEnd(options, monkey);
+        }
+        if (outcome.SaveProblem is { } saveProblem)
+        {
+            Log.Error($"pairloop: progress could not be saved ({saveProblem}); what changed in this run is lost.");
+            return ExitCodes.ProgressNotSaved;
+        }
+        return ExitCodes.Done;
     }
 
     /// <summary>A recorded run played back; its own settings replace config.json's.</summary>
     private static int PlayBack(LaunchOptions options, string path)
     {
         var outcome = ReplayRunner.Run(options, path);
-        (outcome.ExitCode == ReplayRunner.BadReplayExitCode ? Console.Error : Console.Out).WriteLine(outcome.Line);
+        if (outcome.ExitCode == ReplayRunner.BadReplayExitCode)
+        {
+            Log.Error(outcome.Line);
+        }
+        else
+        {
+            Log.Write(outcome.Line);
+        }
         if (outcome.Report is { } report)
         {
             Console.Out.WriteLine(ReportLine(report));
@@ -78,9 +107,11 @@ public static class Runner
         return outcome.ExitCode;
     }
 
-    private static int Play(LaunchOptions options, GameConfig config, out GameReport? report)
+    /// <summary>What a run leaves to say at its end; <see cref="Refused"/> is the exit code of one refused before it began.</summary>
+    private sealed record Outcome(GameReport? Report, string? SaveProblem, Monkey? Monkey, int? Refused = null);
+
+    private static Outcome Play(LaunchOptions options, GameConfig config)
     {
-        report = null;
         if (options.Demo is null)
         {
             // Made on other cores while the window opens; the scene takes each piece as it is ready.
@@ -104,10 +135,11 @@ public static class Runner
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
+        // Read from the host's store, after a reset: it judges the level the run will start at.
         if (LockedMechanic(options) is { } refusal)
         {
-            Console.Error.WriteLine(refusal);
-            return CommandLine.BadArgumentExitCode;
+            Log.Error(refusal);
+            return new Outcome(null, null, null, ExitCodes.BadArgument);
         }
         // The game's own pause, P or the window going to the background; the demos and the gallery just stop meanwhile.
         using var pause = options.Gallery || options.Demo is not null ? null : new PauseScreen(host);
@@ -129,12 +161,19 @@ public static class Runner
             UnlockScreens.MechanicChosenForRun = true;
         }
         ShapeExport.RequestedFolder = options.ExportFolder;
+        if (options.MonkeySeconds is { } playFor)
+        {
+            Log.Write($"The monkey plays for {playFor} s of game time (seed {options.Seed}); the game's log goes to {Log.FilePath}.");
+            // The game's log would fill the console; the log file keeps it all.
+            Log.ToConsole = false;
+        }
         // Disposed first: a run that fails on the way still leaves a replay that ends where it failed.
         using var recorder = options.Demo is null && !options.Gallery ? RunRecording.Start(options, config, host.Seed) : null;
         host.Observer = recorder;
         host.Start();
         using var autoplay = options.Autoplay ? new AutoplayPlayer(host, AutoplayPlayer.Hands(options.AutoplayStyle, options.Seed ?? 1)) : null;
         using var navigator = autoplay is null ? null : new AutoplayNavigator(autoplay);
+        using var monkey = options.MonkeySeconds is { } seconds ? new Monkey(host, seconds, options.Seed!.Value) : null;
         if (options.StopAtLevel is { } stop)
         {
             // Once the level is stored and its scene has started, so that a report shows the level reached.
@@ -146,14 +185,51 @@ public static class Runner
                 }
             };
         }
-        host.Run(options.Frames);
+        try
+        {
+            host.Run(options.Frames);
+        }
+        catch (Exception e) when (monkey is not null)
+        {
+            // For the monkey a crash is what it looks for: told with its frame and seed, the trace in the log.
+            Log.Trace("The game stopped under the monkey:", e);
+            monkey.Crashed(e);
+        }
         recorder?.Finish();
         if (backend is Pairloop.Engine.Raylib.RaylibBackend shown)
         {
             WindowMemory.Write(options.DataFolder, shown.WindowedSize);
         }
-        report = options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
-        return 0;
+        if (monkey is not null)
+        {
+            Log.ToConsole = true;
+            Log.Write($"Monkey (seed {monkey.Seed}): {monkey.Figures.Summary()}.");
+        }
+        var report = options.Report && GameManager.get.Exists() ? GameReport.Take(host.FramesRun) : null;
+        return new Outcome(report, Store.Current.SaveProblem, monkey);
+    }
+
+    /// <summary>The monkey's verdict: what broke first with its frame and seed, or that nothing did; its scratch folder goes when nothing broke.</summary>
+    private static int MonkeyEnd(LaunchOptions options, Monkey monkey)
+    {
+        if (monkey.Fault is { } fault)
+        {
+            Log.Error($"pairloop: the monkey found a broken rule at {fault}. Run it again with --seed {fault.Seed}; the log is in {options.DataFolder}.");
+            return ExitCodes.MonkeyFoundFault;
+        }
+        Log.Write($"The monkey found nothing broken in {monkey.Figures.Seconds:0} s of play (seed {monkey.Seed}).");
+        if (options.ScratchDataFolder)
+        {
+            try
+            {
+                Directory.Delete(options.DataFolder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"The monkey's folder {options.DataFolder} could not be removed: {e.Message}");
+            }
+        }
+        return ExitCodes.Done;
     }
 
     /// <summary>The line that refuses a mechanic still locked at the level the run starts at; null when it is open.</summary>

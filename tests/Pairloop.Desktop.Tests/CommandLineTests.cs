@@ -18,6 +18,8 @@ public sealed class CommandLineTests
     [InlineData("--stop-at-level", "5", "--level", "9")]
     [InlineData("--msaa", "3")]
     [InlineData("--msaa", "smooth")]
+    [InlineData("--monkey", "0")]
+    [InlineData("--monkey", "10", "--autoplay")]
     [InlineData("--autoplay", "robot")]
     [InlineData("balance", "--levels", "0-3")]
     [InlineData("balance", "--levels", "9-5")]

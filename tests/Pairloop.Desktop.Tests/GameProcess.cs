@@ -11,9 +11,13 @@ internal static class GameProcess
     public static string ProgramPath { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "PairloopProgram").Value!;
 
-    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments)
+    public static Outcome Run(string? display, TimeSpan timeout, params string[] arguments) =>
+        RunWith(Display(display), timeout, arguments);
+
+    /// <summary>Runs the game with these environment variables set (a null value removes one) and waits for its end.</summary>
+    public static Outcome RunWith(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] arguments)
     {
-        using var process = Start(display, Path.GetDirectoryName(ProgramPath)!, arguments);
+        using var process = Start(environment, Path.GetDirectoryName(ProgramPath)!, arguments);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -25,7 +29,11 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game in this folder with its output redirected; the caller reads and ends it.</summary>
-    public static Process Start(string? display, string workingFolder, params string[] arguments)
+    public static Process Start(string? display, string workingFolder, params string[] arguments) =>
+        Start(Display(display), workingFolder, arguments);
+
+    /// <summary>Starts the game in this folder with these environment variables set (a null value removes one); the caller reads and ends it.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, string workingFolder, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var start = new ProcessStartInfo("dotnet")
@@ -40,10 +48,19 @@ internal static class GameProcess
         {
             start.ArgumentList.Add(argument);
         }
-        if (display is not null)
+        foreach (var (name, value) in environment)
         {
-            start.Environment["DISPLAY"] = display;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         return Process.Start(start)!;
     }
+
+    private static Dictionary<string, string?> Display(string? display) => display is null ? [] : new() { ["DISPLAY"] = display };
 }

@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(options.DataFolder);
         if (options.LogToFile)
         {
-            Log.OpenFile(Path.Combine(options.DataFolder, "pairloop.log"));
+            Log.OpenFile(options.DataFolder);
         }
         Seed = options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
         GameRandom.Seed(Seed);

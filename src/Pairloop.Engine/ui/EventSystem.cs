@@ -12,6 +12,12 @@ public static class EventSystem
     private static Button? s_pressed;
     private static Button? s_hovered;
 
+    /// <summary>
+    /// True when the press now held (or last made) began over a widget that takes the pointer. A tool that
+    /// first sees a press late, after it was hidden or refused, asks this rather than where the pointer is now.
+    /// </summary>
+    public static bool PressBeganOverUI { get; private set; }
+
     /// <summary>The shown graphics that take the pointer under this point, topmost first.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<Graphic> results) => Raycast(screenPoint, results, pausedOverlaysOnly: false);
 
@@ -74,6 +80,7 @@ public static class EventSystem
         }
         if (Input.GetMouseButtonDown(0))
         {
+            PressBeganOverUI = s_hits.Count > 0;
             s_pressed = top is { Interactable: true } ? top : null;
         }
         if (s_pressed is not null)
@@ -102,6 +109,7 @@ public static class EventSystem
 
     internal static void Reset()
     {
+        PressBeganOverUI = false;
         s_pressed = null;
         s_hits.Clear();
     }

@@ -528,11 +528,12 @@ public partial class Draw : Behaviour
             var overUI = EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y));
             // A press starts a stroke, and so does the first held frame seen when the press itself was not
             // (the tool was refused or hidden then). Every press decides anew whether it belongs to the UI,
-            // also one that continues a stroke left open in an ignored rectangle.
+            // also one that continues a stroke left open in an ignored rectangle; one seen late belongs to
+            // the UI also when it began there, wherever the pointer has gone since (off the window, say).
             var starts = !once2 || Input.GetMouseButtonDown(0);
             if (starts)
             {
-                pressedOnUI = overUI;
+                pressedOnUI = overUI || (!Input.GetMouseButtonDown(0) && EventSystem.PressBeganOverUI);
             }
             if (!once2)
             {

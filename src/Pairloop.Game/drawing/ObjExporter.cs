@@ -59,10 +59,15 @@ public static class ObjExporter
         writer.Write(MeshToString(mf));
     }
 
+    /// <summary>The longest file name (in UTF-8 bytes) the usual file systems take.</summary>
+    public const int LongestFileName = 255;
+
     /// <summary>
     /// The first free name for <paramref name="path"/>: the path itself when no such file exists, else the
     /// counter appended to the previous candidate (shape.obj, shape0.obj, shape01.obj, shape012.obj...).
-    /// Only the file name changes; the folder stays the one asked for.
+    /// That sequence grows by digits at every step, so after about a hundred names it no longer fits a
+    /// file system; from there the first free name of the plain numbered kind is taken (shape1.obj,
+    /// shape2.obj...). Only the file name changes; the folder stays the one asked for.
     /// </summary>
     public static string FreeFileName(string path)
     {
@@ -72,13 +77,28 @@ public static class ObjExporter
         }
         var folder = Path.GetDirectoryName(path) ?? "";
         var name = Path.GetFileName(path);
-        var candidate = path;
-        for (var counter = 0; File.Exists(candidate); counter++)
+        var stem = name.Replace(".obj", "", StringComparison.Ordinal);
+        for (var counter = 0; ; counter++)
         {
             name = name.Replace(".obj", "", StringComparison.Ordinal) + counter.ToString(CultureInfo.InvariantCulture) + ".obj";
-            candidate = Path.Combine(folder, name);
+            if (Encoding.UTF8.GetByteCount(name) > LongestFileName)
+            {
+                break;
+            }
+            var candidate = Path.Combine(folder, name);
+            if (!File.Exists(candidate))
+            {
+                return candidate;
+            }
         }
-        return candidate;
+        for (var k = 1; ; k++)
+        {
+            var candidate = Path.Combine(folder, stem + k.ToString(CultureInfo.InvariantCulture) + ".obj");
+            if (!File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
     }
 
     /// <summary>

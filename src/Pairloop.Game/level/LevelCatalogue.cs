@@ -20,6 +20,16 @@ public sealed class LevelCatalogue
     /// <summary>The file's name inside the assets folder.</summary>
     public const string FileName = "levels.json";
 
+    /// <summary>The most moves a level may give: far more than any level needs, so a larger number is a slip.</summary>
+    public const int MostMoves = 99;
+
+    /// <summary>
+    /// The fastest a level's props may walk, in units a second: at that speed a prop still crosses the
+    /// play area in more than a second, so a player can catch it; much faster and it leaps past its edge
+    /// points within a frame.
+    /// </summary>
+    public const float FastestSpeed = 10f;
+
     private static LevelCatalogue? s_current;
 
     private LevelCatalogue(LevelEntry[] entries) => Entries = entries;
@@ -54,7 +64,7 @@ public sealed class LevelCatalogue
 
     /// <summary>
     /// Checks a catalogue text: entries 0 to <see cref="LastLevel"/> each present once, kinds that exist and are listed once,
-    /// moves above 0, a speed that is a number and not negative, and the tutorial entries listing as
+    /// moves from 1 to <see cref="MostMoves"/>, a speed above 0 and at most <see cref="FastestSpeed"/>, and the tutorial entries listing as
     /// many kinds as their ready-made containers hold pairs.
     /// </summary>
     public static LevelCatalogue Parse(string json)
@@ -113,20 +123,20 @@ public sealed class LevelCatalogue
         }
         where = $"entry {level}";
         var moves = WholeNumber(element, "moves", where);
-        if (moves <= 0)
+        if (moves is < 1 or > MostMoves)
         {
-            throw Broken(where, "moves", $"must be above 0, not {moves}");
+            throw Broken(where, "moves", $"must be from 1 to {MostMoves}, not {moves}");
         }
         if (!element.TryGetProperty("speed", out var speedValue) || speedValue.ValueKind != JsonValueKind.Number ||
-            !speedValue.TryGetSingle(out var speed) || !float.IsFinite(speed))
+            !speedValue.TryGetDouble(out var speed) || !double.IsFinite(speed))
         {
             throw Broken(where, "speed", "must be a number");
         }
-        if (speed < 0f)
+        if (speed is <= 0 or > FastestSpeed)
         {
-            throw Broken(where, "speed", $"must not be negative, not {speed.ToString(CultureInfo.InvariantCulture)}");
+            throw Broken(where, "speed", $"must be above 0 and at most {FastestSpeed.ToString(CultureInfo.InvariantCulture)}, not {speedValue.GetRawText()}");
         }
-        return new LevelEntry(level, ReadKinds(element, where), speed, moves);
+        return new LevelEntry(level, ReadKinds(element, where), (float)speed, moves);
     }
 
     private static int[] ReadKinds(JsonElement element, string where)

@@ -33,13 +33,24 @@ public sealed class ShapeExport : Behaviour
     {
         if (Input.GetKeyDown(KeyCode.E))
         {
-            Export(static (tool, path) => tool.ExportOBJ(path));
+            WriteAll(draw);
         }
     }
 
-    private void ExportNewest() => Export(static (tool, path) => tool.ExportCurrent(path));
+    /// <summary>Writes every drawn shape in play into <see cref="Folder"/>, or says that there is none to write.</summary>
+    public static void WriteAll(Draw draw)
+    {
+        if (!draw.generatedMeshes.Exists(static shape => shape.Exists()))
+        {
+            Log.Write("No drawn shapes in play: nothing to write.");
+            return;
+        }
+        Export(draw, static (tool, path) => tool.ExportOBJ(path));
+    }
 
-    private void Export(Func<Draw, string, string> write)
+    private void ExportNewest() => Export(draw, static (tool, path) => tool.ExportCurrent(path));
+
+    private static void Export(Draw draw, Func<Draw, string, string> write)
     {
         try
         {

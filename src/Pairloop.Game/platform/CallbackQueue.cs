@@ -26,7 +26,8 @@ internal sealed class CallbackQueue
         catch (Exception e)
         {
             // A listener's fault must not stop the call-backs queued after it.
-            Log.Write($"A service call-back failed: {e}");
+            Log.Write($"A service call-back failed: {e.GetType().Name}: {e.Message}");
+            Log.Trace("The call-back's trace:", e);
         }
     }
 }

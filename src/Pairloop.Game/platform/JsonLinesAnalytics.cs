@@ -26,7 +26,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 
     /// <summary>Appends to this file; its folder must exist.</summary>
     public JsonLinesAnalytics(string path)
-        : this(() => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), DefaultCapacity)
+        : this(() => OpenForAppending(path), DefaultCapacity)
     {
     }
 
@@ -110,6 +110,34 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         finally
         {
             stream?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The file opened at its end. A run that was stopped mid-write may have left half a line there; the
+    /// first record then starts on a line of its own, so only that torn line fails to parse.
+    /// </summary>
+    private static FileStream OpenForAppending(string path)
+    {
+        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        try
+        {
+            if (stream.Length > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                var last = stream.ReadByte();
+                if (last != '\n')
+                {
+                    stream.WriteByte((byte)'\n');
+                }
+            }
+            stream.Seek(0, SeekOrigin.End);
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class GameUi
     public required AnnouncementsBuilder Announcements { get; init; }
     public required SettingsPanelBuilder Settings { get; init; }
     public required SceneDressingBuilder Dressing { get; init; }
+    public required SaveNotice SaveNotice { get; init; }
 
     /// <summary>Opens the dialogs one at a time and gives Escape its meaning.</summary>
     public required DialogQueue Queue { get; init; }
@@ -88,6 +89,7 @@ public sealed class GameUi
             Settings = settings,
             Dressing = dressing,
             Queue = queue,
+            SaveNotice = SaveNotice.Build(),
         };
     }
 

@@ -205,6 +205,18 @@ public static class UiLayout
     /// <inheritdoc cref="NoteAnchor"/>
     public static readonly Vector2 NoteSize = new(900f, 120f);
 
+    /// <summary>The notice that progress cannot be saved: a slim strip along the bottom edge, under the power-up bar.</summary>
+    public static readonly Vector2 SaveNoticeSize = new(1040f, 56f);
+
+    /// <inheritdoc cref="SaveNoticeSize"/>
+    public const float SaveNoticeBottom = 6f;
+
+    /// <inheritdoc cref="SaveNoticeSize"/>
+    public const float SaveNoticeFontSize = 30f;
+
+    /// <summary>Above the dialogs (2), so that the notice stays readable over a result screen or a menu.</summary>
+    public const int SaveNoticeSortOrder = 3;
+
     /// <summary>Font sizes in canvas units.</summary>
     public const float ScreenTitleFontSize = 72f;
 

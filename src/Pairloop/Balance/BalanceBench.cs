@@ -27,7 +27,7 @@ public static class BalanceBench
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"pairloop balance: {e.Message}");
+            Log.Error($"pairloop balance: {e.Message}");
             return 1;
         }
         Directory.CreateDirectory(options.OutFolder);

@@ -57,6 +57,46 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Store_ASaveThatFailsIsToldAndTriedAgainAtEveryWriteUntilOneWorks()
+    {
+        var path = Path.Combine(_folder, SettingsStore.FileName);
+        Directory.CreateDirectory(path);
+        var lines = new List<string>();
+
+        var store = CaptureLog(lines, () => new SettingsStore(_folder));
+        Assert.Equal("progress.json is a folder", store.SaveProblem);
+        CaptureLog(lines, () =>
+        {
+            store.SetInt("CurrentLevel", 4);
+            store.SetInt("CurrentLevel", 5);
+            return store;
+        });
+        Assert.Equal("progress.json is a folder", store.SaveProblem);
+        // Told once, however often it is tried; and no half-written file is left behind.
+        Assert.Single(lines, line => line.StartsWith("Progress could not be saved", StringComparison.Ordinal));
+        Assert.False(File.Exists(path + ".tmp"));
+
+        Directory.Delete(path);
+        // The same value again: with the last save failed, it is written all the same.
+        store.SetInt("CurrentLevel", 5);
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(5, new SettingsStore(_folder).GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void Store_AHalfWrittenFileOfAnEarlierRunIsRemovedAtOpening()
+    {
+        File.WriteAllText(Path.Combine(_folder, SettingsStore.FileName), "{ \"CurrentLevel\": 9 }");
+        File.WriteAllText(Path.Combine(_folder, SettingsStore.TemporaryFileName), "{ \"CurrentLev");
+
+        var store = new SettingsStore(_folder);
+
+        Assert.Equal(9, store.GetInt("CurrentLevel"));
+        Assert.Null(store.SaveProblem);
+        Assert.False(File.Exists(Path.Combine(_folder, SettingsStore.TemporaryFileName)));
+    }
+
+    [Fact]
     public void Store_WriterKilledMidWriteNeverLeavesAnUnreadableFile()
     {
         var writer = FindStoreWriter();

@@ -75,6 +75,36 @@ public sealed class DragFromDialogTests
         Assert.Equal(pairs - 2, game.Game.pairsLeft);
     }
 
+    [Fact]
+    public void APressHeldOnADialogWhileTheDrawingToolComesUpStaysTheDialogs()
+    {
+        // The level has just started: the drawing tool comes up half a second later, under a held press.
+        using var game = new GameFixture(Level, ProgressKeys.Drawing);
+        var settings = GameUi.Current!.Dialogs.SettingsPanel;
+        settings.SetActive(true);
+        game.Frames(1);
+        var moves = game.Game.movesLeft;
+        game.Driver.PointerDown(Edge.X, Edge.Y);
+        game.Frames(1);
+
+        // Off the window's edge, where no widget is, while the tool first sees the press; then round and back.
+        const int steps = 60;
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = MathF.Tau * i / steps;
+            game.Driver.MovePointer(-150f + (120f * MathF.Cos(angle)), 420f + (200f * MathF.Sin(angle)));
+            game.Frames(1);
+        }
+        Assert.True(game.Objects.GameManager.drawingMechnaics.ActiveInHierarchy, "the tool came up during the press");
+        game.Driver.MovePointer(Edge.X, Edge.Y);
+        game.Frames(1);
+        game.Driver.PointerUp();
+        game.Seconds(0.5f);
+
+        Assert.Equal(moves, game.Game.movesLeft);
+        Assert.DoesNotContain(game.Objects.GameManager.drawingMechnaics.GetComponent<Draw>()!.generatedMeshes, static o => o.Exists());
+    }
+
     /// <summary>Drawing: round the pair; slicing: through it; black hole: held over it. Each from the given pixel on.</summary>
     private static void Gesture(GameFixture game, int mechanic, Vector2 from)
     {

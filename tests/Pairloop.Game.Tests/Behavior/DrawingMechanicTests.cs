@@ -125,6 +125,20 @@ public sealed class DrawingMechanicTests
     }
 
     [Fact]
+    public void EWithNoDrawnShapeInPlaySaysThereIsNothingToWrite()
+    {
+        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        game.Seconds(0.6f);
+        using var log = new LogLines();
+
+        game.Driver.PressKey(KeyCode.E);
+        game.Frames(1);
+
+        Assert.Equal(["No drawn shapes in play: nothing to write."], log.Lines(static line => line.Contains("shapes", StringComparison.Ordinal)));
+        Assert.False(Directory.Exists(ShapeExport.Folder));
+    }
+
+    [Fact]
     public void ATapSpendsNoMove()
     {
         using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Inkloom;
 
 namespace Pairloop.Game.Tests.Drawing;
@@ -82,6 +83,36 @@ public sealed class ObjExportTests
 
         draw.DestroyAllGeneratedMeshes();
         Assert.Equal("Index out of bounds.", draw.ExportCurrent(path));
+    }
+
+    [Fact]
+    public void PastTheLongestNameTheFirstFreeNumberedNameIsTaken()
+    {
+        var folder = Directory.CreateTempSubdirectory("pairloop-names-").FullName;
+        var path = Path.Combine(folder, "shape.obj");
+        var names = new List<string>();
+        try
+        {
+            // Each name of the growing sequence is taken before the next is asked for, as by 130 exports.
+            for (var i = 0; i < 130; i++)
+            {
+                var name = ObjExporter.FreeFileName(path);
+                File.WriteAllText(name, "");
+                names.Add(Path.GetFileName(name));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Equal(["shape.obj", "shape0.obj", "shape01.obj", "shape012.obj"], names.Take(4));
+        Assert.All(names, name => Assert.True(Encoding.UTF8.GetByteCount(name) <= ObjExporter.LongestFileName, $"{name.Length} characters"));
+        Assert.Equal(130, names.Distinct().Count());
+        // The sequence runs while its names fit (119 files, up to shape0123...117.obj); then shape1.obj, shape2.obj...
+        var last = names.FindLastIndex(static name => name.StartsWith("shape0123456789", StringComparison.Ordinal));
+        Assert.Equal(118, last);
+        Assert.Equal(Enumerable.Range(1, names.Count - last - 1).Select(static k => $"shape{k}.obj"), names.Skip(last + 1));
     }
 
     [Theory]

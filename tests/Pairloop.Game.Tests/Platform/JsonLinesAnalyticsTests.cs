@@ -42,6 +42,27 @@ public sealed class JsonLinesAnalyticsTests
     }
 
     [Fact]
+    public void AHalfWrittenLastLineOfACrashedRunIsEndedBeforeTheNextRecord()
+    {
+        var folder = Directory.CreateTempSubdirectory("pairloop-analytics-").FullName;
+        var path = Path.Combine(folder, JsonLinesAnalytics.FileName);
+        const string Torn = "{\"time\":\"2025-01-01T10:00:00+00:00\",\"event\":\"progre";
+        File.WriteAllText(path, "{\"event\":\"session\"}\n" + Torn);
+
+        using (var analytics = new JsonLinesAnalytics(path))
+        {
+            analytics.Initialize();
+            analytics.Progression(ProgressionStatus.Complete, "Drawing Level - 4", 2);
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(Torn, lines[1]);
+        Assert.Equal(["session", "session", "progression"], lines.Where((_, i) => i != 1).Select(static line => Field(line, "event")));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void AStuckDiskNeverHoldsUpTheCaller()
     {
         using var disk = new StuckStream();

@@ -10,12 +10,14 @@ public sealed class LocalServicesTests
         const string Key = "ZYXWVUTSRQPONMLKJIHGFEDCBA987654";
         var push = new LocalPushMessages();
         using var tokens = new TokenInbox();
-        var log = CaptureLog(() =>
+        string log;
+        using (var lines = new LogLines())
         {
             new LocalAttribution().GetClient(new SecretText(Key)).Connect();
             push.TokenReceived += (_, e) => tokens.Add(e.Token);
             tokens.WaitFor(1);
-        });
+            log = lines.Text;
+        }
 
         Assert.Contains(new SecretText(Key).Fingerprint, log);
         Assert.DoesNotContain(Key, log);
@@ -42,25 +44,6 @@ public sealed class LocalServicesTests
         Assert.True(done.Wait(TimeSpan.FromSeconds(5)));
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
         Assert.True(initializedThen);
-    }
-
-    private static string CaptureLog(Action act)
-    {
-        var original = Console.Out;
-        var echo = Log.ToConsole;
-        using var captured = new StringWriter();
-        Console.SetOut(captured);
-        Log.ToConsole = true;
-        try
-        {
-            act();
-        }
-        finally
-        {
-            Console.SetOut(original);
-            Log.ToConsole = echo;
-        }
-        return captured.ToString();
     }
 
     private sealed class TokenInbox : IDisposable

@@ -60,20 +60,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Writes every drawn shape as an OBJ file into the export folder (--export-dir, else exports in the data folder).</summary>
     public static void ExportAll()
     {
-        if (!draw.Exists())
+        if (draw.Exists())
         {
-            return;
-        }
-        var folder = ShapeExport.Folder;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            draw!.ExportOBJ(Path.Combine(folder, ShapeExport.FirstName));
-            Log.Write($"Drawn shapes written to {folder}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Write($"Drawn shapes could not be written to {folder}: {e.Message}");
+            ShapeExport.WriteAll(draw!);
         }
     }
 
