@@ -15,7 +15,7 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly List<RlMesh> _chunks = [];
     private Vector3[] _fallbackNormals = [];
 
-    public GpuMeshCache() => _uploads = new UploadCache<EngineMesh, RlMesh[][]>(mesh => Upload(mesh, []), Free, Replace);
+    public GpuMeshCache() => _uploads = new UploadCache<EngineMesh, RlMesh[][]>((mesh, freed) => Upload(mesh, freed ?? []), Free);
 
     /// <summary>The uploaded sub-meshes of this mesh, uploading it first when it is new or changed.</summary>
     public RlMesh[][] Get(EngineMesh mesh) => _uploads.Get(mesh, mesh.Version);
@@ -23,13 +23,7 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>End of a frame: frees the copies of meshes that were not drawn for a while.</summary>
     public void EndFrame() => _uploads.EndFrame();
 
-    /// <summary>A changed mesh: its old parts are freed, and the lists that held them hold the new ones when they fit.</summary>
-    private RlMesh[][] Replace(EngineMesh mesh, RlMesh[][] old)
-    {
-        Free(old);
-        return Upload(mesh, old);
-    }
-
+    /// <summary>Uploads the mesh's parts; the lists of freed parts in <paramref name="reuse"/> hold the new ones when they fit.</summary>
     private RlMesh[][] Upload(EngineMesh mesh, RlMesh[][] reuse)
     {
         var vertices = mesh.Vertices;

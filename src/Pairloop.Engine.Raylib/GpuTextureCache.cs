@@ -15,7 +15,7 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly UploadCache<EngineTexture, RlTexture> _uploads;
     private byte[] _bytes = [];
 
-    public GpuTextureCache() => _uploads = new UploadCache<EngineTexture, RlTexture>(Upload, RL.UnloadTexture);
+    public GpuTextureCache() => _uploads = new UploadCache<EngineTexture, RlTexture>((texture, _) => Upload(texture), RL.UnloadTexture);
 
     /// <summary>raylib's 1 x 1 white texture, for surfaces without a picture.</summary>
     public static RlTexture White => new()

@@ -22,6 +22,7 @@ internal sealed class TextPainter : IDisposable
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f),
     ];
+    private const int SpareLayouts = 64;
     private static readonly int[] s_atlasSizes = [12, 16, 24, 32, 48, 64, 96, 160];
     private static readonly int[] s_codepoints = Codepoints();
     private readonly RlFont[] _fonts;
@@ -29,6 +30,7 @@ internal sealed class TextPainter : IDisposable
     private readonly bool _bundled;
     private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _sweep = [];
+    private readonly Stack<Layout> _spare = new();
     private int _frame;
 
     private sealed class Layout
@@ -149,7 +151,8 @@ internal sealed class TextPainter : IDisposable
     {
         if (!_layouts.TryGetValue(text, out var layout))
         {
-            layout = new Layout();
+            layout = _spare.TryPop(out var spare) ? spare : new Layout();
+            layout.Value = null;
             _layouts.Add(text, layout);
         }
         layout.LastUsedFrame = _frame;
@@ -258,7 +261,11 @@ internal sealed class TextPainter : IDisposable
         }
         foreach (var text in _sweep)
         {
-            _layouts.Remove(text);
+            // Kept for the next new widget, with its buffers, so texts that come and go allocate nothing.
+            if (_layouts.Remove(text, out var layout) && _spare.Count < SpareLayouts)
+            {
+                _spare.Push(layout);
+            }
         }
         _sweep.Clear();
     }
