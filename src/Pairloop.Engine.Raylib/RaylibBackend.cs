@@ -48,6 +48,7 @@ public sealed class RaylibBackend : IBackend
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         RL.SetConfigFlags(smooth && _multisample is null ? flags | ConfigFlags.Msaa4xHint : flags);
         var (width, height) = _options.OpeningSize;
+        var icon = WindowIcon.Prepare(_options.IconPath ?? DefaultIconPath());
         RL.InitWindow(width, height, _options.Title);
         if (!RL.IsWindowReady())
         {
@@ -62,7 +63,7 @@ public sealed class RaylibBackend : IBackend
             Log.Write($"A window of {_options.Width} x {_options.Height} is too small to play in: it opens at {width} x {height}.");
         }
         _windowedSize = (width, height);
-        WindowIcon.Set(_options.IconPath ?? DefaultIconPath());
+        icon.Result.Apply();
         if (_options.Fullscreen)
         {
             RL.ToggleBorderlessWindowed();

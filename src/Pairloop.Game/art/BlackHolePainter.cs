@@ -1,13 +1,17 @@
 namespace Pairloop.Game.Art;
 
 /// <summary>Paints the black hole's halo: a bright rim round the dark sphere and spiral arms of light falling in.</summary>
-internal static class BlackHolePainter
+public static class BlackHolePainter
 {
+    private static readonly ArtCache<(int Size, float RimAt), Texture2D> s_halos = new();
+
     /// <summary>
     /// A square picture for a quad whose half-width is <paramref name="rimAt"/> times the rim's radius: clear in
     /// the middle, where the sphere shows through, a glowing ring at the rim and two fading arms.
     /// </summary>
-    public static Texture2D Halo(int size, float rimAt)
+    public static Texture2D Halo(int size, float rimAt) => s_halos.Get((size, rimAt), () => PaintHalo(size, rimAt));
+
+    private static Texture2D PaintHalo(int size, float rimAt)
     {
         var rim = 1f / rimAt;
         var hot = new Color(1f, 0.9f, 1f);

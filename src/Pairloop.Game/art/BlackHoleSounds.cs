@@ -6,21 +6,13 @@ namespace Pairloop.Game.Art;
 public static class BlackHoleSounds
 {
     private const float HoldSeconds = 2.5f;
-    private static readonly Dictionary<float, AudioClip> s_hums = [];
+    private static readonly ArtCache<float, AudioClip> s_hums = new();
 
     /// <summary>
     /// A deep hum that rises in pitch and swells over <paramref name="riseSeconds"/>, as fast as the
     /// sphere grows to its limit, then holds there with a slow beat and fades away.
     /// </summary>
-    public static AudioClip Hum(float riseSeconds)
-    {
-        if (!s_hums.TryGetValue(riseSeconds, out var clip))
-        {
-            clip = MakeHum(riseSeconds);
-            s_hums[riseSeconds] = clip;
-        }
-        return clip;
-    }
+    public static AudioClip Hum(float riseSeconds) => s_hums.Get(riseSeconds, () => MakeHum(riseSeconds));
 
     private static AudioClip MakeHum(float riseSeconds)
     {

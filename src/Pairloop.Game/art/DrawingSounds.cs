@@ -5,10 +5,10 @@ namespace Pairloop.Game.Art;
 /// <summary>The drawing mechanic's sound, made from code like all the game's: no sound files are shipped.</summary>
 public static class DrawingSounds
 {
-    private static AudioClip? s_chalk;
+    private static readonly Lazy<AudioClip> s_chalk = new(MakeChalkScratch);
 
     /// <summary>A soft chalk scratch: rough noise, brightened and shaped by a few quick strokes.</summary>
-    public static AudioClip ChalkScratch() => s_chalk ??= MakeChalkScratch();
+    public static AudioClip ChalkScratch() => s_chalk.Value;
 
     private static AudioClip MakeChalkScratch()
     {

@@ -5,18 +5,18 @@ namespace Pairloop.Game.Art;
 /// <summary>The sounds that answer a gesture, made from code like the others: a soft "no", a pop and a note.</summary>
 public static class FeedbackSounds
 {
-    private static AudioClip? s_no;
-    private static AudioClip? s_pop;
-    private static AudioClip? s_note;
+    private static readonly Lazy<AudioClip> s_no = new(MakeNo);
+    private static readonly Lazy<AudioClip> s_pop = new(MakePop);
+    private static readonly Lazy<AudioClip> s_note = new(MakeNote);
 
     /// <summary>A gentle "uh-uh": two soft, round tones, the second lower, with no hard edge.</summary>
-    public static AudioClip No() => s_no ??= MakeNo();
+    public static AudioClip No() => s_no.Value;
 
     /// <summary>A round pop: a tone that drops fast, over a puff of soft noise.</summary>
-    public static AudioClip Pop() => s_pop ??= MakePop();
+    public static AudioClip Pop() => s_pop.Value;
 
     /// <summary>A clear bell-like note (E5); played faster, it climbs.</summary>
-    public static AudioClip Note() => s_note ??= MakeNote();
+    public static AudioClip Note() => s_note.Value;
 
     private static AudioClip MakeNo()
     {

@@ -5,14 +5,14 @@ namespace Pairloop.Game.Art;
 /// <summary>The slicing mechanic's sounds, made from code like the rest of the game's.</summary>
 public static class SliceSounds
 {
-    private static AudioClip? s_swoosh;
-    private static AudioClip? s_ping;
+    private static readonly Lazy<AudioClip> s_swoosh = new(MakeSwoosh);
+    private static readonly Lazy<AudioClip> s_ping = new(MakePing);
 
     /// <summary>A quick blade swoosh: noise through a resonant band that sweeps up and falls back.</summary>
-    public static AudioClip Swoosh() => s_swoosh ??= MakeSwoosh();
+    public static AudioClip Swoosh() => s_swoosh.Value;
 
     /// <summary>A short bright ping when the blade meets a prop: a few bell-like partials, quickly gone.</summary>
-    public static AudioClip Ping() => s_ping ??= MakePing();
+    public static AudioClip Ping() => s_ping.Value;
 
     private static AudioClip MakeSwoosh()
     {

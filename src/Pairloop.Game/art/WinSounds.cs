@@ -5,10 +5,10 @@ namespace Pairloop.Game.Art;
 /// <summary>The sound of a won level, made from code like the rest of the game's.</summary>
 public static class WinSounds
 {
-    private static AudioClip? s_fanfare;
+    private static readonly Lazy<AudioClip> s_fanfare = new(MakeFanfare);
 
     /// <summary>A short fanfare: three quick rising notes, then the chord they make, held and fading.</summary>
-    public static AudioClip Fanfare() => s_fanfare ??= MakeFanfare();
+    public static AudioClip Fanfare() => s_fanfare.Value;
 
     private static AudioClip MakeFanfare()
     {

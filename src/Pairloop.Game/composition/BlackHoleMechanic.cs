@@ -36,6 +36,12 @@ public static class BlackHoleMechanic
     /// <summary>The halo quad's half-width over the sphere's radius; with the radius of 0.5 it is also the quad's width.</summary>
     public const float HaloReach = 2.4f;
 
+    /// <summary>The halo picture's side in pixels.</summary>
+    public const int HaloPixels = 256;
+
+    /// <summary>How long the hum rises: as long as the sphere takes to grow from when it is made to its limit.</summary>
+    public const float HumRiseSeconds = MaxScale / GrowSpeed - BlackHoleInstance.MakeSeconds;
+
     /// <summary>The streams of motes: how many, and how far from the middle they start (sphere diameters).</summary>
     public const int InflowStreams = 6;
 
@@ -58,7 +64,7 @@ public static class BlackHoleMechanic
         hole.growSpeed = GrowSpeed;
         hole.maxScale = MaxScale;
         hole.blackholeSound = mechanic.AddComponent<AudioSource>();
-        hole.blackholeSound.Clip = BlackHoleSounds.Hum(MaxScale / GrowSpeed - BlackHoleInstance.MakeSeconds);
+        hole.blackholeSound.Clip = BlackHoleSounds.Hum(HumRiseSeconds);
         hole.blackholeSound.Volume = 0.7f;
         hole.minusOneEffect = DrawingMechanic.MinusOne(minusOneParent);
         return hole;
@@ -86,7 +92,7 @@ public static class BlackHoleMechanic
         // right at the sphere's outline at every size, and props in front of it stay clear.
         var visual = new GameObject("Swirl", sphere.Transform);
         visual.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(HaloReach, HaloReach);
-        var halo = new Material(Shader.Find(Shader.UnlitTransparent)) { Name = "Black hole halo", MainTexture = BlackHolePainter.Halo(256, HaloReach) };
+        var halo = new Material(Shader.Find(Shader.UnlitTransparent)) { Name = "Black hole halo", MainTexture = BlackHolePainter.Halo(HaloPixels, HaloReach) };
         visual.AddComponent<MeshRenderer>().SharedMaterial = halo;
 
         var look = sphere.AddComponent<BlackHoleLook>();

@@ -1,10 +1,11 @@
+using Pairloop.Game.Art;
 using Pairloop.Game.Matching;
 
-namespace Pairloop.Game.Art;
+namespace Pairloop.Game.Composition;
 
 /// <summary>
 /// Starts making the art scene 0 asks for first (the six backgrounds, the ground, every prop model and
-/// power-up model) on the thread pool, so that it is being made while the program reads its files and
+/// power-up model, the black hole's halo and the synthesised sounds) on the thread pool, so that it is being made while the program reads its files and
 /// opens its window, each piece on a core of its own. The scene takes each piece from its cache when it
 /// needs it, waiting only for one still being made. Nothing depends on it: without it, the same pieces
 /// are made the first time they are asked for.
@@ -16,6 +17,15 @@ public static class ArtWarmUp
         var pieces = new List<Action>
         {
             () => _ = Backgrounds.Ground,
+            () => BlackHolePainter.Halo(BlackHoleMechanic.HaloPixels, BlackHoleMechanic.HaloReach),
+            () => BlackHoleSounds.Hum(BlackHoleMechanic.HumRiseSeconds),
+            () => DrawingSounds.ChalkScratch(),
+            () => SliceSounds.Swoosh(),
+            () => SliceSounds.Ping(),
+            () => FeedbackSounds.No(),
+            () => FeedbackSounds.Pop(),
+            () => FeedbackSounds.Note(),
+            () => WinSounds.Fanfare(),
         };
         for (var index = 1; index <= Backgrounds.Count; index++)
         {
