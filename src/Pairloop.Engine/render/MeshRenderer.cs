@@ -53,4 +53,14 @@ public sealed class MeshRenderer : Component
     internal override void OnLiveChanged(bool live) => Track<MeshRenderer>(live);
 
     internal override void ResetAfterCopy() => _ownsMaterials = false;
+
+    /// <summary>A new object at <paramref name="position"/> that shows <paramref name="mesh"/> in <paramref name="material"/>.</summary>
+    public static GameObject CreateObject(string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = position;
+        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return obj;
+    }
 }

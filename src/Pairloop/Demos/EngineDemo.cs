@@ -29,12 +29,12 @@ public sealed class EngineDemo : IDemo
 
         Backdrop();
         var standard = Shader.Find(Shader.Standard);
-        var torus = Solid("Spinning torus", Primitives.Torus(0.75f, 0.3f), new Material(standard), new Vector3(-1.5f, 3.5f, 0f));
+        var torus = MeshRenderer.CreateObject("Spinning torus", Primitives.Torus(0.75f, 0.3f), new Material(standard), new Vector3(-1.5f, 3.5f, 0f));
         Rainbow(torus.GetComponent<MeshFilter>()!.SharedMesh!);
         torus.AddComponent<Spinner>().DegreesPerSecond = new Vector3(50f, 80f, 0f);
 
         var dissolve = new Material(Shader.Find(Shader.Dissolve)) { Color = new Color(0.35f, 0.8f, 1f) };
-        var sphere = Solid("Dissolving sphere", Primitives.Sphere(0.95f, 40, 20), dissolve, new Vector3(1.5f, 3.5f, 0f));
+        var sphere = MeshRenderer.CreateObject("Dissolving sphere", Primitives.Sphere(0.95f, 40, 20), dissolve, new Vector3(1.5f, 3.5f, 0f));
         sphere.AddComponent<DissolveCycle>();
 
         var checker = Checker();
@@ -45,32 +45,23 @@ public sealed class EngineDemo : IDemo
         Interface(checker);
     }
 
-    private static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.Position = position;
-        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return obj;
-    }
-
     private static void Backdrop()
     {
         var quad = Primitives.Quad(60f, 30f);
         var top = new Color(0.27f, 0.2f, 0.55f);
         var bottom = new Color(0.05f, 0.45f, 0.55f);
         quad.Colors = [bottom, top, top, bottom];
-        Solid("Backdrop", quad, new Material(Shader.Find(Shader.UnlitColor)), new Vector3(0f, 0f, 4f));
+        MeshRenderer.CreateObject("Backdrop", quad, new Material(Shader.Find(Shader.UnlitColor)), new Vector3(0f, 0f, 4f));
 
         var glass = new Material(Shader.Find(Shader.UnlitTransparent)) { Color = new Color(1f, 1f, 1f, 0.14f) };
-        Solid("Header glass", Primitives.Quad(60f, 1.3f), glass, new Vector3(0f, 5.05f, 1f));
+        MeshRenderer.CreateObject("Header glass", Primitives.Quad(60f, 1.3f), glass, new Vector3(0f, 5.05f, 1f));
     }
 
     /// <summary>A small box with a checkered picture, lit like the rest.</summary>
     private static void CheckeredBox(Texture2D picture)
     {
         var material = new Material(Shader.Find(Shader.Standard)) { MainTexture = picture };
-        var box = Solid("Textured box", Primitives.Box(new Vector3(0.5f, 0.5f, 0.5f)), material, new Vector3(0f, 3.5f, -1f));
+        var box = MeshRenderer.CreateObject("Textured box", Primitives.Box(new Vector3(0.5f, 0.5f, 0.5f)), material, new Vector3(0f, 3.5f, -1f));
         box.AddComponent<Spinner>().DegreesPerSecond = new Vector3(20f, -60f, 10f);
     }
 
@@ -158,7 +149,7 @@ public sealed class EngineDemo : IDemo
             {
                 var index = row * 10 + column;
                 var position = new Vector3(-2.9f + column * 0.645f, -3.6f + row * 0.33f, 0f);
-                var obj = Solid("Crowd " + index, (index + row) % 2 == 0 ? box : ball, materials[index % 8], position);
+                var obj = MeshRenderer.CreateObject("Crowd " + index, (index + row) % 2 == 0 ? box : ball, materials[index % 8], position);
                 obj.AddComponent<Spinner>().DegreesPerSecond = new Vector3(30f + index % 7 * 10f, 45f + index % 5 * 12f, 0f);
             }
         }

@@ -59,7 +59,7 @@ public static class DemoKit
     {
         var quad = Primitives.Quad(80f, 50f);
         quad.Colors = [bottom, top, top, bottom];
-        Solid("Sky", quad, new Material(Shader.Find(Shader.UnlitColor)) { Name = "Sky" }, new Vector3(0f, 0f, 12f));
+        MeshRenderer.CreateObject("Sky", quad, new Material(Shader.Find(Shader.UnlitColor)) { Name = "Sky" }, new Vector3(0f, 0f, 12f));
 
         var surface = new GameObject("Drawing Surface") { Layer = SurfaceLayer };
         surface.Transform.Position = new Vector3(0f, 0f, 6f);
@@ -84,17 +84,8 @@ public static class DemoKit
     /// <summary>A lit box that the drawn shapes rest on and bump into.</summary>
     public static GameObject Block(string name, Vector3 size, Vector3 position, Material material)
     {
-        var obj = Solid(name, Primitives.Box(size), material, position);
+        var obj = MeshRenderer.CreateObject(name, Primitives.Box(size), material, position);
         obj.AddComponent<BoxCollider>().Size = size;
-        return obj;
-    }
-
-    public static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.Position = position;
-        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
         return obj;
     }
 

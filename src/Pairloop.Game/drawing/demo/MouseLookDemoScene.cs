@@ -34,8 +34,8 @@ public static class MouseLookDemoScene
         foreach (var (x, z, height) in pillars)
         {
             var bottom = DemoKit.FloorTop - 0.6f;
-            DemoKit.Solid("Pillar", Primitives.Box(new Vector3(0.6f, height, 0.6f)), stone, new Vector3(x, bottom + height * 0.5f, z));
-            DemoKit.Solid("Pillar top", Primitives.Sphere(0.45f, 24, 12), ball, new Vector3(x, bottom + height + 0.45f, z));
+            MeshRenderer.CreateObject("Pillar", Primitives.Box(new Vector3(0.6f, height, 0.6f)), stone, new Vector3(x, bottom + height * 0.5f, z));
+            MeshRenderer.CreateObject("Pillar top", Primitives.Sphere(0.45f, 24, 12), ball, new Vector3(x, bottom + height + 0.45f, z));
         }
     }
 }
