@@ -93,10 +93,10 @@ internal sealed class GpuMeshCache : IDisposable
             for (var i = 0; i < vertexCount; i++)
             {
                 var c = colors[used[i]];
-                outColors[i * 4] = ToByte(c.R);
-                outColors[i * 4 + 1] = ToByte(c.G);
-                outColors[i * 4 + 2] = ToByte(c.B);
-                outColors[i * 4 + 3] = ToByte(c.A);
+                outColors[i * 4] = Color.ToByte(c.R);
+                outColors[i * 4 + 1] = Color.ToByte(c.G);
+                outColors[i * 4 + 2] = Color.ToByte(c.B);
+                outColors[i * 4 + 3] = Color.ToByte(c.A);
             }
         }
         // The engine's front faces run clockwise on screen; OpenGL's run counter-clockwise.
@@ -137,8 +137,6 @@ internal sealed class GpuMeshCache : IDisposable
         Array.Fill(_fallbackNormals, -Vector3.UnitZ);
         return _fallbackNormals;
     }
-
-    internal static byte ToByte(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
 
     private static void Free(RlMesh[][] subMeshes)
     {

@@ -13,7 +13,6 @@ namespace Pairloop.Engine.Raylib;
 internal sealed class GpuTextureCache : IDisposable
 {
     private readonly UploadCache<EngineTexture, RlTexture> _uploads;
-    private byte[] _bytes = [];
 
     public GpuTextureCache() => _uploads = new UploadCache<EngineTexture, RlTexture>((texture, _) => Upload(texture), RL.UnloadTexture);
 
@@ -36,23 +35,9 @@ internal sealed class GpuTextureCache : IDisposable
         return _uploads.Get(texture, texture.Version);
     }
 
-    private unsafe RlTexture Upload(EngineTexture texture)
+    private static RlTexture Upload(EngineTexture texture)
     {
-        var pixels = texture.Pixels;
-        var size = pixels.Length * 4;
-        if (_bytes.Length < size)
-        {
-            _bytes = new byte[size];
-        }
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var c = pixels[i];
-            _bytes[i * 4] = GpuMeshCache.ToByte(c.R);
-            _bytes[i * 4 + 1] = GpuMeshCache.ToByte(c.G);
-            _bytes[i * 4 + 2] = GpuMeshCache.ToByte(c.B);
-            _bytes[i * 4 + 3] = GpuMeshCache.ToByte(c.A);
-        }
-        var uploaded = UploadRgba(_bytes, texture.Width, texture.Height, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        var uploaded = UploadRgba(texture.Rgba, texture.Width, texture.Height, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         if (texture.WrapMode == TextureWrapMode.Repeat)
         {
             RL.SetTextureWrap(uploaded, TextureWrap.Repeat);
@@ -61,7 +46,7 @@ internal sealed class GpuTextureCache : IDisposable
     }
 
     /// <summary>Uploads 8-bit RGBA pixels, first row first.</summary>
-    public static unsafe RlTexture UploadRgba(byte[] rgba, int width, int height, TextureFilter filter)
+    public static unsafe RlTexture UploadRgba(ReadOnlySpan<byte> rgba, int width, int height, TextureFilter filter)
     {
         uint id;
         fixed (byte* data = rgba)

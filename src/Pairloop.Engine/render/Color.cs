@@ -24,6 +24,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>A channel of 0..1 as one of 256 steps, clamped and rounded to the nearest.</summary>
+    public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = MathUtil.Clamp01(t);

@@ -13,10 +13,13 @@ public enum TextureWrapMode
     Repeat,
 }
 
-/// <summary>A picture in memory, rows from the bottom up. <see cref="Apply"/> marks it for upload.</summary>
+/// <summary>
+/// A picture in memory, rows from the bottom up, 8 bits a channel (as it goes to the GPU, so a picture
+/// costs a quarter of what float colours would and uploads as it is). <see cref="Apply"/> marks it for upload.
+/// </summary>
 public sealed class Texture2D
 {
-    private readonly Color[] _pixels;
+    private readonly byte[] _rgba;
 
     public Texture2D(int width, int height)
     {
@@ -24,7 +27,7 @@ public sealed class Texture2D
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        _pixels = new Color[width * height];
+        _rgba = new byte[width * height * 4];
     }
 
     public string Name { get; set; } = "Texture";
@@ -36,9 +39,24 @@ public sealed class Texture2D
     public TextureWrapMode WrapMode { get; set; }
     public int Version { get; private set; }
 
-    public ReadOnlySpan<Color> Pixels => _pixels;
+    /// <summary>Red, green, blue and alpha bytes of every pixel, row by row from the bottom.</summary>
+    public ReadOnlySpan<byte> Rgba => _rgba;
 
-    public void SetPixel(int x, int y, Color color) => _pixels[y * Width + x] = color;
+    /// <summary>Stores the colour, each channel clamped to 0..1 and rounded to the nearest of 256 steps.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        var at = (y * Width + x) * 4;
+        _rgba[at] = Color.ToByte(color.R);
+        _rgba[at + 1] = Color.ToByte(color.G);
+        _rgba[at + 2] = Color.ToByte(color.B);
+        _rgba[at + 3] = Color.ToByte(color.A);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var at = (y * Width + x) * 4;
+        return new Color(_rgba[at] / 255f, _rgba[at + 1] / 255f, _rgba[at + 2] / 255f, _rgba[at + 3] / 255f);
+    }
 
     public void Apply() => Version++;
 }

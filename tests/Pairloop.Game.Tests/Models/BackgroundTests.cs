@@ -15,7 +15,7 @@ public sealed class BackgroundTests
             Assert.Same(pictures[i], Backgrounds.Get(i + 1));
             for (var j = i + 1; j < pictures.Count; j++)
             {
-                Assert.False(pictures[i].Pixels.SequenceEqual(pictures[j].Pixels), $"backgrounds {i + 1} and {j + 1} are the same");
+                Assert.False(pictures[i].Rgba.SequenceEqual(pictures[j].Rgba), $"backgrounds {i + 1} and {j + 1} are the same");
             }
         }
         Assert.Throws<ArgumentOutOfRangeException>(() => Backgrounds.Get(0));
@@ -34,8 +34,9 @@ public sealed class BackgroundTests
     {
         var picture = Backgrounds.Get(index);
         var light = new List<float>();
-        foreach (var p in picture.Pixels)
+        for (var i = 0; i < picture.Width * picture.Height; i++)
         {
+            var p = picture.GetPixel(i % picture.Width, i / picture.Width);
             Assert.Equal(1f, p.A);
             light.Add(0.2126f * p.R + 0.7152f * p.G + 0.0722f * p.B);
         }
