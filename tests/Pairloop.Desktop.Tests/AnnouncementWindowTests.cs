@@ -13,11 +13,7 @@ public sealed class AnnouncementWindowTests(VirtualDisplay display, ITestOutputH
     [SkippableFact]
     public void FirstVisitOfLevel6_ShowsTheCard_WithTheNewPropsOnIt()
     {
-        if (display.Problem is { } problem)
-        {
-            Assert.Fail(problem);
-        }
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var picture = Path.Combine(_folder, "card.png");
 
         var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2), "--level", "6", "--ads", "off", "--window", "540x960",

@@ -14,8 +14,7 @@ public sealed class DrawingDemoWindowTests(VirtualDisplay display, ITestOutputHe
     [InlineData("ortho")]
     public void TheDemoDrawsItsShapesInManyColours(string name)
     {
-        Assert.Null(display.Problem);
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var picture = Path.Combine(_folder, name + ".png");
 
         var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2),

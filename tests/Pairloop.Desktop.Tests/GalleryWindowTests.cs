@@ -11,8 +11,7 @@ public sealed class GalleryWindowTests(VirtualDisplay display, ITestOutputHelper
     [SkippableFact]
     public void TheGalleryDrawsItsPropsOnTheChosenBackground()
     {
-        Assert.Null(display.Problem);
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var picture = Path.Combine(_folder, "gallery.png");
 
         var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2),

@@ -16,11 +16,7 @@ public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper out
     [InlineData(1200, 700)]
     public void HudStandsAtTheTopAndBottom_OverThePlayArea(int width, int height)
     {
-        if (display.Problem is { } problem)
-        {
-            Assert.Fail(problem);
-        }
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var picture = Path.Combine(_folder, "hud.png");
 
         // The autoplay player picks the mechanic on the menu a run opens with, as a player would.

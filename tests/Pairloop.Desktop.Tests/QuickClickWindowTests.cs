@@ -19,11 +19,7 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
     [SkippableFact]
     public void EveryInstantClickOnTheDemoButtonCounts()
     {
-        if (display.Problem is { } problem)
-        {
-            Assert.Fail(problem);
-        }
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var xdotool = VirtualDisplay.RequireTool("xdotool", "xdotool", "nothing can click in the window");
         var data = Path.Combine(_folder, "data");
 

@@ -11,11 +11,7 @@ public sealed class ReplayWindowTests(VirtualDisplay display, ITestOutputHelper 
     [SkippableFact]
     public void ARunRecordedInTheWindow_PlaysBackHeadlessToTheSameReport()
     {
-        if (display.Problem is { } problem)
-        {
-            Assert.Fail(problem);
-        }
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var replay = Path.Combine(_folder, "window.replay");
 
         var recorded = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2), "--autoplay", "--level", "22", "--frames", "300", "--record", replay, "--report",

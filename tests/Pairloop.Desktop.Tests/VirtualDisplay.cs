@@ -71,6 +71,16 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Why the window tests fail before they start, or null.</summary>
     public string? Problem { get; }
 
+    /// <summary>The start of every window test: it fails when the display should be there and is not, and skips where there is none to be had.</summary>
+    internal void Require()
+    {
+        if (Problem is { } problem)
+        {
+            Assert.Fail(problem);
+        }
+        Skip.If(SkipReason is not null, SkipReason);
+    }
+
     /// <summary>
     /// A program a window test needs besides the display, found on the PATH. Under CI=true a missing one
     /// fails the test (.ci/run installs it); elsewhere it skips the test, saying why.

@@ -17,11 +17,7 @@ public sealed partial class WindowIconTests(VirtualDisplay display, ITestOutputH
     [SkippableFact]
     public void TheWindowShowsTheGameIcon_WhateverFolderItIsStartedFrom()
     {
-        if (display.Problem is { } problem)
-        {
-            Assert.Fail(problem);
-        }
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var xprop = VirtualDisplay.RequireTool("xprop", "x11-utils", "the window's icon cannot be read back");
 
         using var game = GameProcess.Start(display.Name, _folder, "--frames", "3000", "--data-dir", Path.Combine(_folder, "data"));

@@ -11,11 +11,7 @@ public sealed class WindowSizeTests(VirtualDisplay display, ITestOutputHelper ou
     [SkippableFact]
     public void ATinyWindowOpensAtTheMinimum_AndTheNextRunComesBackAtTheSizeLeft()
     {
-        if (display.Problem is { } problem)
-        {
-            Assert.Fail(problem);
-        }
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var data = Path.Combine(_folder, "data");
 
         // Asked for 200 x 200, the window opens at 360 x 640, and that size is kept beside the progress.

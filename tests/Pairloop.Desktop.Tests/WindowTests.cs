@@ -13,11 +13,7 @@ public sealed class WindowTests(VirtualDisplay display, ITestOutputHelper output
     [SkippableFact]
     public void TheEngineDemoShowsItsSceneInTheScreenshot()
     {
-        if (display.Problem is { } problem)
-        {
-            Assert.Fail(problem);
-        }
-        Skip.If(display.SkipReason is not null, display.SkipReason);
+        display.Require();
         var picture = Path.Combine(_folder, "demo.png");
 
         var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2),
