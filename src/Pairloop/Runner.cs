@@ -1,10 +1,10 @@
+using Inkloom;
 using Pairloop.Balance;
 using Pairloop.Game.Art;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Monkey;
 using Pairloop.Game.Platform;
 using Pairloop.Game.Ui;

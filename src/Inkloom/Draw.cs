@@ -1,18 +1,16 @@
-using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
-
 namespace Inkloom;
 
 /// <summary>
 /// The drawing tool and the game's Drawing mechanic. Each frame it reads the pointer, samples a held
 /// stroke into an outline on the drawing plane, shows it as a line and a live preview mesh, and at release
-/// hands the outline to the mesh builder, which makes an invisible object with a collision shape and a
-/// pair collector. In the game each finished stroke that travelled far enough or built a shape spends one
-/// move. The point styles place an outline corner by corner instead, for the tool's own scenes.
+/// hands the outline to the mesh builder, which makes an invisible object with a collision shape.
+/// The game around it is its <see cref="host"/>: there each finished stroke that travelled far enough or
+/// built a shape spends one move, and each drawn shape gets the game's pair collector. The point styles
+/// place an outline corner by corner instead, for the tool's own scenes.
 /// </summary>
 /// <remarks>
-/// In a scene without a running <see cref="GameManager"/> (the tool's own scenes) the level never ends,
-/// moves never run short and nothing is spent: no "-1" note and no haptic pulse either.
+/// Without a <see cref="host"/> (the tool's own scenes) the level never ends, moves never run short and
+/// nothing is spent: no "-1" note and no haptic pulse either.
 /// </remarks>
 public partial class Draw : Behaviour
 {
@@ -143,10 +141,10 @@ public partial class Draw : Behaviour
     /// <summary>The minus-one-move indication, hidden and shown again to restart its appearance.</summary>
     public GameObject? minusOneEffect;
 
-    /// <summary>Copy of the match controller's level-finished flag, taken each frame.</summary>
+    /// <summary>Copy of the host's level-finished flag (<see cref="IDrawHost.IsLevelFinished"/>), taken each frame.</summary>
     public bool isLevelComplete;
 
-    /// <summary>Copy of the match controller's game-over flag, taken each frame.</summary>
+    /// <summary>Copy of the host's game-over flag (<see cref="IDrawHost.IsGameOver"/>), taken each frame.</summary>
     public bool isGameOver;
 
     /// <summary>Plays once per stroke.</summary>
@@ -248,6 +246,9 @@ public partial class Draw : Behaviour
     /// <summary>The live preview.</summary>
     public GameObject? previewObject;
 
+    /// <summary>The game this tool draws in, or null in a scene of its own.</summary>
+    public IDrawHost? host;
+
     private bool pressedOnUI;
 
     /// <summary>The preview's mesh, made on the first stroke and rebuilt in place from then on.</summary>
@@ -314,9 +315,8 @@ public partial class Draw : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        var game = Game;
-        isLevelComplete = game is { isLevelFinished: true };
-        isGameOver = game is { isGameOver: true };
+        isLevelComplete = host is { IsLevelFinished: true };
+        isGameOver = host is { IsGameOver: true };
         if (isLevelComplete || isGameOver || MovesLeft < 1)
         {
             return;
@@ -503,11 +503,7 @@ public partial class Draw : Behaviour
     /// <summary>Stops ignoring any rectangle.</summary>
     public void ClearIgnoreRects() => ignoreRect.Clear();
 
-    /// <summary>The match controller of the running scene; a leftover from an earlier scene does not count.</summary>
-    private static GameManager? Game =>
-        GameManager.get is { } game && game.Exists() && game.GameObject.Scene == Scene.Active ? game : null;
-
-    private static int MovesLeft => Game?.movesLeft ?? int.MaxValue;
+    private int MovesLeft => host?.MovesLeft ?? int.MaxValue;
 
     private Vector3 PlanePoint(Vector3 pointer)
     {
@@ -658,18 +654,13 @@ public partial class Draw : Behaviour
         once2 = false;
         Destroy(tempSlowSphere);
         tempSlowSphere = null;
-        // A stroke that drew anything is answered: a built loop by its collector, a refused one here.
-        var feedback = userPoints.Count > 0 ? GestureFeedback.Current : null;
-        feedback?.Begin(Gesture.Loop, lineRenderer);
+        // A stroke that drew anything is answered by the host: a built loop through what it gave the shape, a refused one here.
+        var answering = userPoints.Count > 0 ? host : null;
+        answering?.StrokeEnds(lineRenderer);
         DrawFinalMesh(userPoints);
         if (refusal != Refusal.None)
         {
-            feedback?.Answer(refusal switch
-            {
-                Refusal.TooFewPoints => GestureOutcome.TooShort,
-                Refusal.NotClosed => GestureOutcome.NotClosed,
-                _ => GestureOutcome.TooSmall,
-            });
+            answering?.StrokeRefused(refusal);
         }
         DestroyPreviewMesh();
         DestroyLineRenderer();
@@ -678,7 +669,7 @@ public partial class Draw : Behaviour
         distance = Vector3.Distance(startPos, endPos);
         if (distance >= distanceCompare || shapeDrawn)
         {
-            Game?.SpendMove(minusOneEffect);
+            host?.SpendMove(minusOneEffect);
             shapeDrawn = false;
         }
     }
