@@ -1,4 +1,4 @@
-namespace Pairloop.Desktop.Tests;
+namespace Pairloop.Balance.Tests;
 
 /// <summary>
 /// The balance command as a level designer runs it: a few levels in worker processes, the three files
@@ -58,11 +58,26 @@ public sealed class BalanceCommandTests : IDisposable
         Assert.DoesNotContain("level 1, drawing, expert", report);
     }
 
+    [Theory]
+    [InlineData("--levels", "0-3")]
+    [InlineData("--levels", "9-5")]
+    [InlineData("--mechanics", "sails")]
+    [InlineData("--player", "robot")]
+    [InlineData("--seeds", "0")]
+    public void ABadValueIsRefusedInOneLine(params string[] arguments)
+    {
+        var run = BalanceProcess.Run(TimeSpan.FromSeconds(60), arguments);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(arguments[0], run.Error);
+    }
+
     /// <summary>Runs the command into a folder of the test's own; its output is not a terminal, so it reports in plain lines.</summary>
     private string Balance(string name, params string[] arguments)
     {
         var folder = Path.Combine(_folder, name);
-        var run = GameProcess.Run(display: null, TimeSpan.FromMinutes(3), ["balance", .. arguments, "--out", folder]);
+        var run = BalanceProcess.Run(TimeSpan.FromMinutes(3), [.. arguments, "--out", folder]);
         Assert.True(run.ExitCode == 0, $"balance ended with {run.ExitCode}: {run.Error}");
         Assert.Contains("runs, about", run.Output);
         return folder;

@@ -8,9 +8,6 @@ namespace Pairloop.Balance;
 /// </summary>
 public sealed class WorkerPool
 {
-    /// <summary>The hidden option that makes the executable a worker.</summary>
-    public const string WorkerOption = "--balance-worker";
-
     private readonly int _jobs;
 
     public WorkerPool(int jobs) => _jobs = Math.Max(1, jobs);
@@ -87,12 +84,12 @@ public sealed class WorkerPool
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // Started through the dotnet host (dotnet Pairloop.dll), the worker needs the program named too.
+        // Started through the dotnet host (dotnet Pairloop.Balance.dll), the worker needs the program named too.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
             start.ArgumentList.Add(Path.GetFullPath(Environment.GetCommandLineArgs()[0]));
         }
-        start.ArgumentList.Add(WorkerOption);
+        start.ArgumentList.Add(BalanceCommand.WorkerOption);
         return Process.Start(start)!;
     }
 }

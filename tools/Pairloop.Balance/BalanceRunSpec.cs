@@ -9,12 +9,12 @@ namespace Pairloop.Balance;
 /// </summary>
 public readonly record struct BalanceRunSpec(int Level, int Mechanic, AutoplayStyle Player, int Seed) : IComparable<BalanceRunSpec>
 {
-    public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"{Level} {Mechanic} {CommandLine.PlayerNames[(int)Player]} {Seed}");
+    public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"{Level} {Mechanic} {PlayerNames.Of(Player)} {Seed}");
 
     public static BalanceRunSpec Parse(string line)
     {
         var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 4 || CommandLine.FindPlayer(parts[2]) is not { } player)
+        if (parts.Length != 4 || PlayerNames.Find(parts[2]) is not { } player)
         {
             throw new FormatException($"A run is 'level mechanic player seed', not '{line}'.");
         }

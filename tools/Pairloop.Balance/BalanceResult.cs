@@ -1,4 +1,6 @@
 using System.Globalization;
+using Pairloop.Game.Autoplay;
+using Pairloop.Game.Level;
 
 namespace Pairloop.Balance;
 
@@ -15,8 +17,8 @@ public sealed record BalanceResult(BalanceRunSpec Run, BalanceOutcome Outcome, f
 
     public string ToCsv() => string.Join(',',
         Number(Run.Level),
-        CommandLine.MechanicNames[Run.Mechanic],
-        CommandLine.PlayerNames[(int)Run.Player],
+        MechanicNames.Of(Run.Mechanic),
+        PlayerNames.Of(Run.Player),
         Number(Run.Seed),
         Outcome.ToString().ToLowerInvariant(),
         Decimal(MovesPerPair),
@@ -26,8 +28,8 @@ public sealed record BalanceResult(BalanceRunSpec Run, BalanceOutcome Outcome, f
     public static BalanceResult Parse(string line)
     {
         var cells = line.Split(',');
-        var mechanic = cells.Length == 7 ? Array.IndexOf(CommandLine.MechanicNames, cells[1]) : -1;
-        if (mechanic < 0 || CommandLine.FindPlayer(cells[2]) is not { } player ||
+        var mechanic = cells.Length == 7 ? MechanicNames.Find(cells[1]) : -1;
+        if (mechanic < 0 || PlayerNames.Find(cells[2]) is not { } player ||
             !Enum.TryParse<BalanceOutcome>(cells[4], ignoreCase: true, out var outcome))
         {
             throw new FormatException($"Not a line of balance.csv: '{line}'.");

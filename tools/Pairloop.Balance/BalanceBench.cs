@@ -27,7 +27,7 @@ public static class BalanceBench
         }
         catch (InvalidOperationException e)
         {
-            Log.Error($"pairloop balance: {e.Message}");
+            Log.Error($"balance: {e.Message}");
             return 1;
         }
         Directory.CreateDirectory(options.OutFolder);

@@ -56,7 +56,7 @@ public static class BalancePlot
                 line.LineWidth = 2;
                 line.MarkerSize = 5;
                 line.LinePattern = player == AutoplayStyle.Human ? LinePattern.Solid : LinePattern.Dashed;
-                line.LegendText = $"{CommandLine.MechanicNames[mechanic]}, {CommandLine.PlayerNames[(int)player]}";
+                line.LegendText = $"{MechanicNames.Of(mechanic)}, {PlayerNames.Of(player)}";
             }
         }
         plot.Axes.SetLimitsY(-3, 103);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
 
 namespace Pairloop.Balance;
@@ -25,9 +26,9 @@ public static class BalanceMarkdown
         {
             var mechanics = summary.Mechanics.ToList();
             text.AppendLine();
-            text.AppendLine(Invariant($"## The {CommandLine.PlayerNames[(int)player]} player"));
+            text.AppendLine(Invariant($"## The {PlayerNames.Of(player)} player"));
             text.AppendLine();
-            text.AppendLine("| level | pairs | moves | speed | " + string.Join(" | ", mechanics.Select(static m => CommandLine.MechanicNames[m])) + " |");
+            text.AppendLine("| level | pairs | moves | speed | " + string.Join(" | ", mechanics.Select(static m => MechanicNames.Of(m))) + " |");
             text.AppendLine("|---:|---:|---:|---:|" + string.Concat(mechanics.Select(static _ => "---|")));
             foreach (var level in summary.Levels)
             {
@@ -63,7 +64,7 @@ public static class BalanceMarkdown
         }
         foreach (var run in summary.UnfinishedRuns)
         {
-            text.AppendLine(Invariant($"- unfinished: level {run.Run.Level}, {CommandLine.MechanicNames[run.Run.Mechanic]}, {CommandLine.PlayerNames[(int)run.Run.Player]}, seed {run.Run.Seed}"));
+            text.AppendLine(Invariant($"- unfinished: level {run.Run.Level}, {MechanicNames.Of(run.Run.Mechanic)}, {PlayerNames.Of(run.Run.Player)}, seed {run.Run.Seed}"));
             any = true;
         }
         if (!any)
@@ -72,7 +73,7 @@ public static class BalanceMarkdown
         }
     }
 
-    private static string Curve(BalanceCell cell) => $"{CommandLine.MechanicNames[cell.Mechanic]}, {CommandLine.PlayerNames[(int)cell.Player]}";
+    private static string Curve(BalanceCell cell) => $"{MechanicNames.Of(cell.Mechanic)}, {PlayerNames.Of(cell.Player)}";
 
     private static string Cell(BalanceCell cell)
     {
