@@ -74,7 +74,7 @@ public sealed class PackagingScriptTests : IDisposable
             Assert.True(installed.Code == 0, $"install-launcher failed in '{name}': {installed.Error}");
             var entry = Path.Combine(data, "applications", "pairloop.desktop");
             var exec = File.ReadAllLines(entry).Single(line => line.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
-            Assert.Equal([Path.Combine(game, "Pairloop")], ExecArguments(exec));
+            Assert.Equal(["env", "PAIRLOOP_MESSAGE_BOX=1", Path.Combine(game, "Pairloop")], ExecArguments(exec));
             Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "48x48", "apps", "pairloop.png")), "No 48 px icon in the theme.");
             Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "512x512", "apps", "pairloop.png")), "No 512 px icon in the theme.");
             if (VirtualDisplay.FindOnPath("desktop-file-validate") is { } validate)
