@@ -1,6 +1,6 @@
+using Inkloom;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Tests.Behavior;
