@@ -236,9 +236,10 @@ public static class Runner
             return null;
         }
         var level = options.Level ?? StoredProgress.Read(ProgressKeys.CurrentLevel);
-        return MechanicLocks.IsOpenAt(mechanic, level)
+        var chosen = Mechanics.All[mechanic];
+        return chosen.IsOpenAt(level)
             ? null
-            : $"pairloop: --mechanic {MechanicNames.Of(mechanic)} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
+            : $"pairloop: --mechanic {chosen.Name} is locked at level {level}; it unlocks at level {chosen.UnlockLevel} (see --help)";
     }
 
     internal static string ReportLine(GameReport report)
