@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Pairloop.Balance;
 using Pairloop.Demos;
 using Pairloop.Game.Art;
 using Pairloop.Game.Autoplay;
@@ -27,25 +26,29 @@ public static class CommandLine
 
     private static readonly Option<int?> s_level = WholeNumber("--level", $"Start at level N (1 to {LevelCatalogue.LastLevel}), as the level picker would.", minimum: 1, maximum: LevelCatalogue.LastLevel);
 
-    /// <summary>The mechanic names of --mechanic, in the order of their stored index.</summary>
-    public static readonly string[] MechanicNames = ["drawing", "slicing", "blackhole"];
-
     private static readonly Option<int?> s_mechanic = new("--mechanic")
     {
-        Description = $"Play the whole run with this mechanic: drawing, slicing (from level {UIManager.SlicingLevel}) or blackhole (from level {UIManager.BlackHoleLevel}, or once unlocked by a video); refused while it is still locked at the level the run starts at.",
-        HelpName = "drawing|slicing|blackhole",
-        CustomParser = result =>
+        Description = $"Play the whole run with this mechanic: {MechanicChoices()}; refused while it is still locked at the level the run starts at.",
+        HelpName = string.Join('|', MechanicNames.All),
+        CustomParser = static result =>
         {
             var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-            var index = Array.IndexOf(MechanicNames, text);
-            if (index < 0)
+            if (Mechanics.Find(text) is not { } mechanic)
             {
-                result.AddError($"--mechanic takes drawing, slicing or blackhole, not '{text}'.");
+                result.AddError($"--mechanic takes {Mechanics.Names()}, not '{text}'.");
                 return null;
             }
-            return index;
+            return mechanic.Value;
         },
     };
+
+    /// <summary>Each mechanic's name with the level it opens at: "slicing (from level 20)".</summary>
+    private static string MechanicChoices()
+    {
+        var choices = Mechanics.All.Select(static m => m.UnlockLevel <= 1 ? m.Name
+            : $"{m.Name} (from level {m.UnlockLevel}{(m.EarlyUnlockFlag is null ? "" : ", or once unlocked by a video")})").ToList();
+        return string.Join(", ", choices[..^1]) + " or " + choices[^1];
+    }
 
     private static readonly Option<bool> s_resetProgress = new("--reset-progress")
     {
@@ -58,16 +61,6 @@ public static class CommandLine
         HelpName = "DIR",
     };
 
-    /// <summary>The player names of --autoplay and --player, in the order of <see cref="AutoplayStyle"/>.</summary>
-    public static readonly string[] PlayerNames = ["expert", "human"];
-
-    /// <summary>The player of that name, or null.</summary>
-    public static AutoplayStyle? FindPlayer(string name)
-    {
-        var index = Array.IndexOf(PlayerNames, name);
-        return index < 0 ? null : (AutoplayStyle)index;
-    }
-
     private static readonly Option<AutoplayStyle?> s_autoplay = new("--autoplay")
     {
         Description = "Let the computer play through the pointer, as a player would: the expert (the default) or a human-paced player.",
@@ -79,7 +72,7 @@ public static class CommandLine
             {
                 return AutoplayStyle.Expert;
             }
-            if (FindPlayer(result.Tokens[0].Value) is not { } player)
+            if (PlayerNames.Find(result.Tokens[0].Value) is not { } player)
             {
                 result.AddError($"--autoplay takes expert or human, not '{result.Tokens[0].Value}'.");
                 return null;
@@ -87,8 +80,6 @@ public static class CommandLine
             return player;
         },
     };
-
-    private static readonly Option<bool> s_balanceWorker = new(WorkerPool.WorkerOption) { Hidden = true };
 
     private static readonly Option<int?> s_stopAtLevel = WholeNumber("--stop-at-level",
         $"End the run once the stored level reaches N (2 to {LevelCatalogue.PastLastLevel}; {LevelCatalogue.PastLastLevel} follows the last level), for instance with --autoplay.",
@@ -220,11 +211,6 @@ public static class CommandLine
             // --help or --version: print and stop.
             return result.Invoke();
         }
-        if (result.CommandResult.Command.Name == BalanceCommand.Name)
-        {
-            options = new LaunchOptions { Balance = BalanceCommand.Options(result) };
-            return 0;
-        }
         foreach (var (option, what) in (ReadOnlySpan<(Option<string?>, string)>)[(s_dataDir, "folder"), (s_exportDir, "folder"), (s_config, "file"), (s_screenshot, "file"), (s_record, "file"), (s_replay, "file")])
         {
             if (result.GetValue(option) is "")
@@ -279,7 +265,6 @@ public static class CommandLine
             Report = result.GetValue(s_report),
             Autoplay = result.GetValue(s_autoplay) is not null,
             AutoplayStyle = result.GetValue(s_autoplay) ?? AutoplayStyle.Expert,
-            BalanceWorker = result.GetValue(s_balanceWorker),
             StopAtLevel = result.GetValue(s_stopAtLevel),
             ExportFolder = result.GetValue(s_exportDir) is { } exportDir ? Path.GetFullPath(exportDir) : null,
             Gallery = result.GetValue(s_gallery) || result.GetValue(s_galleryBackground) is not null,
@@ -351,8 +336,6 @@ public static class CommandLine
             s_gallery,
             s_galleryBackground,
             s_monkey,
-            s_balanceWorker,
-            BalanceCommand.Build(),
             s_record,
             s_replay,
             s_partial,
@@ -381,7 +364,7 @@ public static class CommandLine
     };
 
     /// <summary>An option that takes one whole number from the minimum to the maximum.</summary>
-    internal static Option<int?> WholeNumber(string name, string description, int minimum, int maximum = int.MaxValue) => new(name)
+    private static Option<int?> WholeNumber(string name, string description, int minimum, int maximum = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = "N",

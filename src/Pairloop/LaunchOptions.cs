@@ -1,4 +1,3 @@
-using Pairloop.Balance;
 using Pairloop.Demos;
 using Pairloop.Game.Autoplay;
 
@@ -63,12 +62,6 @@ public sealed record LaunchOptions
 
     /// <summary>Whom the computer plays like, with <see cref="Autoplay"/>.</summary>
     public AutoplayStyle AutoplayStyle { get; init; }
-
-    /// <summary>The balance command: runs to play and a report to write, instead of the game.</summary>
-    public BalanceOptions? Balance { get; init; }
-
-    /// <summary>Play the runs read from the input, one result line each: a worker of the balance command.</summary>
-    public bool BalanceWorker { get; init; }
 
     /// <summary>The run ends once the stored level reaches this number; null runs on.</summary>
     public int? StopAtLevel { get; init; }

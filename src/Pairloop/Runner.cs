@@ -1,10 +1,9 @@
-using Pairloop.Balance;
+using Inkloom;
 using Pairloop.Game.Art;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Monkey;
 using Pairloop.Game.Platform;
 using Pairloop.Game.Ui;
@@ -30,15 +29,6 @@ public static class Runner
         {
             Log.Error($"pairloop: {e.Message}");
             return ExitCodes.BadConfig;
-        }
-        // The balance bench plays headless in worker processes of its own, with their own data folders.
-        if (options.Balance is { } balance)
-        {
-            return BalanceBench.Run(balance, Console.Out);
-        }
-        if (options.BalanceWorker)
-        {
-            return BalanceWorker.Run(Console.In, Console.Out);
         }
         if (LaunchChecks.Problem(options) is { } problem)
         {
@@ -240,9 +230,10 @@ public static class Runner
             return null;
         }
         var level = options.Level ?? StoredProgress.Read(ProgressKeys.CurrentLevel);
-        return MechanicLocks.IsOpenAt(mechanic, level)
+        var chosen = Mechanics.All[mechanic];
+        return chosen.IsOpenAt(level)
             ? null
-            : $"pairloop: --mechanic {CommandLine.MechanicNames[mechanic]} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
+            : $"pairloop: --mechanic {chosen.Name} is locked at level {level}; it unlocks at level {chosen.UnlockLevel} (see --help)";
     }
 
     internal static string ReportLine(GameReport report)

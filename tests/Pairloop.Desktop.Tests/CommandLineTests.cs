@@ -21,18 +21,13 @@ public sealed class CommandLineTests
     [InlineData("--monkey", "0")]
     [InlineData("--monkey", "10", "--autoplay")]
     [InlineData("--autoplay", "robot")]
-    [InlineData("balance", "--levels", "0-3")]
-    [InlineData("balance", "--levels", "9-5")]
-    [InlineData("balance", "--mechanics", "sails")]
-    [InlineData("balance", "--player", "robot")]
-    [InlineData("balance", "--seeds", "0")]
     public void ABadValueIsRefusedInOneLine(params string[] arguments)
     {
         var run = GameProcess.Run(display: null, TimeSpan.FromSeconds(60), arguments);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(arguments[0] == "balance" ? arguments[1] : arguments[0], run.Error);
+        Assert.Contains(arguments[0], run.Error);
     }
 
     [Theory]

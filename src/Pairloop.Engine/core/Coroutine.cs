@@ -57,12 +57,6 @@ public sealed class Coroutine
     }
 }
 
-/// <summary>Waits that many seconds of scaled time.</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
 internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = [];

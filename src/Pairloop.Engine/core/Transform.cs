@@ -1,11 +1,5 @@
 namespace Pairloop.Engine;
 
-public enum Space
-{
-    World,
-    Self,
-}
-
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent. Y is up and +Z points away from
 /// the camera; rotations follow System.Numerics (a positive turn about Y takes +Z towards +X).

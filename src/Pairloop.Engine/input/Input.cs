@@ -1,17 +1,5 @@
 namespace Pairloop.Engine;
 
-public enum KeyCode
-{
-    None,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
-    Space, Return, Escape, Backspace, Tab, Delete,
-    LeftArrow, RightArrow, UpArrow, DownArrow,
-    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Plus, Minus,
-}
-
 /// <summary>
 /// What the pointer and keys did this frame. The pointer is the mouse (button 0 the primary button);
 /// positions are pixels with the origin at the bottom-left. Presses and releases are true for one frame,
@@ -110,59 +98,5 @@ public static class Input
         Release();
         s_scripted.Clear();
         PointerScripted = false;
-    }
-}
-
-/// <summary>
-/// Pointer and key state as a backend or a script reports it for one frame: plain data, so a frame's
-/// input can be copied and kept.
-/// </summary>
-public sealed class InputState
-{
-    public float PointerX;
-    public float PointerY;
-
-    /// <summary>Held buttons as bits: 1 the primary button, 2 the secondary, 4 the middle.</summary>
-    public int Buttons;
-
-    /// <summary>
-    /// Buttons (as bits) that went down since the last frame. The engine adds every button that is held now
-    /// and was not before; a backend or a script adds those the window saw go down and up again in between.
-    /// </summary>
-    public int Pressed;
-
-    /// <summary>Buttons (as bits) that went up since the last frame; the engine adds those no longer held.</summary>
-    public int Released;
-
-    /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
-    public HashSet<KeyCode> Keys { get; } = [];
-
-    /// <summary>The window is in front: focused and not minimised. Without a window it stays true.</summary>
-    public bool Focused = true;
-
-    public bool Button(int button) => Has(Buttons, button);
-
-    public void SetButton(int button, bool down) => Buttons = down ? Buttons | (1 << button) : Buttons & ~(1 << button);
-
-    internal void CopyFrom(InputState other)
-    {
-        PointerX = other.PointerX;
-        PointerY = other.PointerY;
-        Buttons = other.Buttons;
-        Pressed = other.Pressed;
-        Released = other.Released;
-        Focused = other.Focused;
-        Keys.Clear();
-        Keys.UnionWith(other.Keys);
-    }
-
-    internal static bool Has(int bits, int button) => (bits & (1 << button)) != 0;
-
-    internal void Clear()
-    {
-        PointerX = PointerY = 0f;
-        Buttons = Pressed = Released = 0;
-        Focused = true;
-        Keys.Clear();
     }
 }

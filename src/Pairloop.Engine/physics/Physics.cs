@@ -25,33 +25,3 @@ public static class Physics
         World = new PhysicsWorld();
     }
 }
-
-/// <summary>Where a cast met a collider.</summary>
-public struct RaycastHit
-{
-    /// <summary>The point met on the collider's surface (the ray's start when it starts inside).</summary>
-    public Vector3 Point;
-
-    /// <summary>The surface normal there, facing the cast; zero for a ray that starts inside a shape.</summary>
-    public Vector3 Normal;
-
-    /// <summary>How far the ray (or the centre of the swept sphere) travelled.</summary>
-    public float Distance;
-
-    public Collider Collider;
-
-    public readonly GameObject GameObject => Collider.GameObject;
-}
-
-/// <summary>What a collision-enter event tells about the other body.</summary>
-public sealed class Collision(Collider collider, Vector3 point, Vector3 normal)
-{
-    public Collider Collider { get; } = collider;
-    public GameObject GameObject => Collider.GameObject;
-
-    /// <summary>A point where the two touch.</summary>
-    public Vector3 Point { get; } = point;
-
-    /// <summary>The contact normal, pointing from the other body towards the one told.</summary>
-    public Vector3 Normal { get; } = normal;
-}

@@ -1,21 +1,5 @@
 namespace Pairloop.Engine;
 
-/// <summary>Axes a body may not move along or turn about (the same bits as the scene data uses).</summary>
-[Flags]
-public enum RigidbodyConstraints
-{
-    None = 0,
-    FreezePositionX = 2,
-    FreezePositionY = 4,
-    FreezePositionZ = 8,
-    FreezeRotationX = 16,
-    FreezeRotationY = 32,
-    FreezeRotationZ = 64,
-    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
-    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
 /// <summary>
 /// Makes the colliders of its object a moving body. A kinematic body follows its transform and pushes
 /// what it meets; a dynamic one is moved by the world (gravity, forces, contacts) and moves the transform.
@@ -141,16 +125,4 @@ public sealed class Rigidbody : Component
         Body = null;
         PendingForce = Vector3.Zero;
     }
-}
-
-/// <summary>Pushes its object's body with the same force at every physics step.</summary>
-public sealed class ConstantForce : Component
-{
-    /// <summary>Force in world space.</summary>
-    public Vector3 Force { get; set; }
-
-    /// <summary>Force in the object's own space (turns with the object).</summary>
-    public Vector3 RelativeForce { get; set; }
-
-    internal override void OnLiveChanged(bool live) => Track<ConstantForce>(live);
 }

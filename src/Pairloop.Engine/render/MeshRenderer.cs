@@ -1,12 +1,5 @@
 namespace Pairloop.Engine;
 
-/// <summary>Holds the mesh an object shows.</summary>
-public sealed class MeshFilter : Component
-{
-    /// <summary>The mesh, shared with whoever else holds it.</summary>
-    public Mesh? SharedMesh { get; set; }
-}
-
 /// <summary>Draws its object's <see cref="MeshFilter"/> mesh with one material per sub-mesh.</summary>
 public sealed class MeshRenderer : Component
 {

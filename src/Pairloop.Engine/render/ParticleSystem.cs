@@ -1,24 +1,5 @@
 namespace Pairloop.Engine;
 
-public enum ParticleStopAction
-{
-    None,
-    Disable,
-    Destroy,
-}
-
-/// <summary>One live particle, in world space.</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
-
-    /// <summary>0 at birth, 1 at death.</summary>
-    public readonly float Life => Lifetime > 0f ? Age / Lifetime : 1f;
-}
-
 /// <summary>
 /// Camera-facing sprites emitted over time or in bursts, each with a lifetime, speed, and a size and
 /// colour that run from start to end over its life. Simulated in scaled time after LateUpdate; the

@@ -1,18 +1,5 @@
 namespace Pairloop.Engine;
 
-public enum FilterMode
-{
-    Point,
-    Bilinear,
-}
-
-/// <summary>What texture coordinates outside 0 to 1 show: the edge pixels, or the picture again.</summary>
-public enum TextureWrapMode
-{
-    Clamp,
-    Repeat,
-}
-
 /// <summary>
 /// A picture in memory, rows from the bottom up, 8 bits a channel (as it goes to the GPU, so a picture
 /// costs a quarter of what float colours would and uploads as it is). <see cref="Apply"/> marks it for upload.

@@ -19,7 +19,8 @@ public static class StoredProgress
     [
         // A level before the first is the first (a fresh install has none stored); one past the finished screen is that screen.
         (ProgressKeys.CurrentLevel, Level),
-        (ProgressKeys.Mech, static mech => mech is >= ProgressKeys.Drawing and <= ProgressKeys.BlackHole ? mech : ProgressKeys.Drawing),
+        // A mechanic the table does not hold is the first one; a value it holds is kept.
+        (ProgressKeys.Mech, static mech => Mechanics.Find(mech) is null ? Mechanics.Default.Value : mech),
         (ProgressKeys.FreezeCount, Count),
         (ProgressKeys.SlowMoCount, Count),
         (ProgressKeys.Plus2Count, Count),

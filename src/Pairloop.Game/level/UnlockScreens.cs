@@ -38,11 +38,14 @@ public sealed class UnlockScreens : Behaviour
     public GameObject unlockSlicingScreen = null!;
     public GameObject unlockBlackHoleScreen = null!;
 
-    /// <summary>How to slice, shown with the slicing announcement and left up after it closes.</summary>
-    public GameObject sliceGuide = null!;
+    /// <summary>The gesture guides by stored mechanic value, each shown with its mechanic's announcement and left up after it closes.</summary>
+    public GameObject?[] guides = new GameObject?[Mechanics.All.Count];
 
-    /// <summary>How to use the black hole, shown with its announcement and left up after it closes.</summary>
-    public GameObject blackHoleGuide = null!;
+    /// <summary>How to slice.</summary>
+    public GameObject sliceGuide { get => guides[Mechanics.Slicing.Value]!; set => guides[Mechanics.Slicing.Value] = value; }
+
+    /// <summary>How to use the black hole.</summary>
+    public GameObject blackHoleGuide { get => guides[Mechanics.BlackHole.Value]!; set => guides[Mechanics.BlackHole.Value] = value; }
 
     /// <summary>"Mech" as read at start.</summary>
     public int mech;
@@ -73,7 +76,7 @@ public sealed class UnlockScreens : Behaviour
         }
         // A mechanic named on the command line holds for the run: the card would announce a switch that
         // does not come, and its flag would take the one switch from a later run.
-        if (MechanicChosenForRun && currentLevel is UIManager.SlicingLevel or UIManager.BlackHoleLevel)
+        if (MechanicChosenForRun && Mechanics.AnnouncedBy(flag) is not null)
         {
             return;
         }
@@ -91,21 +94,17 @@ public sealed class UnlockScreens : Behaviour
         };
         DialogQueue.Open(panel);
         mainCanvas.SetActive(false);
-        if (currentLevel == UIManager.SlicingLevel)
+        if (Mechanics.AnnouncedBy(flag) is { } opened)
         {
-            SwitchTo(ProgressKeys.Slicing, sliceGuide);
-        }
-        else if (currentLevel == UIManager.BlackHoleLevel)
-        {
-            SwitchTo(ProgressKeys.BlackHole, blackHoleGuide);
+            SwitchTo(opened);
         }
         Store.SetInt(flag, 1);
     }
 
     /// <summary>Plays the newly opened mechanic from this level on and shows how it goes.</summary>
-    private void SwitchTo(int mechanic, GameObject guide)
+    private void SwitchTo(Mechanic mechanic)
     {
-        Store.SetInt(ProgressKeys.Mech, mechanic);
-        guide.SetActive(true);
+        Store.SetInt(ProgressKeys.Mech, mechanic.Value);
+        guides[mechanic.Value]?.SetActive(true);
     }
 }

@@ -21,7 +21,7 @@ public sealed class BlackHoleTests
     {
         public HoleGame(float frameSeconds = GameFixture.Frame)
         {
-            Game = new GameFixture(level: 3, mech: ProgressKeys.BlackHole, frameSeconds: frameSeconds);
+            Game = new GameFixture(level: 3, mech: StoredMechanic.BlackHole, frameSeconds: frameSeconds);
             GameServices.Use(GameServices.Current with { Haptics = Haptics });
             Game.Seconds(0.6f);
             Hole = Game.Objects.GameManager.blackHoleMechnaics.GetComponent<BlackHoleInstance>()!;
@@ -295,7 +295,7 @@ public sealed class BlackHoleTests
         var log = "";
         for (var seed = 1; seed <= 10; seed++)
         {
-            using var game = new GameFixture(level: 32, mech: ProgressKeys.BlackHole, seed: seed);
+            using var game = new GameFixture(level: 32, mech: StoredMechanic.BlackHole, seed: seed);
             using var player = new AutoplayPlayer(game.Driver.Host);
             for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
             {

@@ -43,7 +43,7 @@ public sealed class GameCompleteTests
     [Fact]
     public void PlayAgain_StartsOverAtLevel1_KeepingWhatWasEarned()
     {
-        using var game = new GameFixture(level: 51, mech: ProgressKeys.BlackHole, keys: [(ProgressKeys.FreezeCount, 3), (ProgressKeys.UnlockedPack1, 1)]);
+        using var game = new GameFixture(level: 51, mech: StoredMechanic.BlackHole, keys: [(ProgressKeys.FreezeCount, 3), (ProgressKeys.UnlockedPack1, 1)]);
         game.Frames(1);
         var button = game.Objects.LevelManager.finishedScreen.GetComponentInChildren<Button>()!;
         var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
@@ -57,7 +57,7 @@ public sealed class GameCompleteTests
         game.Seconds(0.6f);
         Assert.True(game.Game.drawingMechnaics.ActiveSelf, "level 1 is drawn");
         Assert.False(game.Game.blackHoleMechnaics.ActiveSelf, "level 1 grows no black hole");
-        Assert.Equal(ProgressKeys.BlackHole, game.Stored(ProgressKeys.Mech));
+        Assert.Equal(StoredMechanic.BlackHole, game.Stored(ProgressKeys.Mech));
 
         UIManager.get!.NextLevel();
         game.Seconds(0.6f);

@@ -21,7 +21,7 @@ public sealed class SlicingTests
     {
         public Slicing()
         {
-            Game = new GameFixture(level: Level, mech: ProgressKeys.Slicing);
+            Game = new GameFixture(level: Level, mech: StoredMechanic.Slicing);
             GameServices.Use(GameServices.Current with { Haptics = Haptics });
             Game.Seconds(0.6f);
             Mechanic = Game.Objects.GameManager.slicingMechnaics.GetComponent<DestroyPairSlicing>()!;
@@ -448,7 +448,7 @@ public sealed class SlicingTests
         var wins = 0;
         for (var seed = 1; seed <= 5; seed++)
         {
-            using var game = new GameFixture(level: Level, mech: ProgressKeys.Slicing, seed: seed);
+            using var game = new GameFixture(level: Level, mech: StoredMechanic.Slicing, seed: seed);
             using var player = new AutoplayPlayer(game.Driver.Host);
             for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
             {

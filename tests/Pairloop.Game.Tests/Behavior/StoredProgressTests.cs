@@ -16,9 +16,9 @@ public sealed class StoredProgressTests
     [InlineData(ProgressKeys.CurrentLevel, LevelCatalogue.LastLevel, LevelCatalogue.LastLevel)]
     [InlineData(ProgressKeys.CurrentLevel, LevelCatalogue.PastLastLevel, LevelCatalogue.PastLastLevel)]
     [InlineData(ProgressKeys.HighestLevel, 700, 700)]
-    [InlineData(ProgressKeys.Mech, 3, ProgressKeys.Drawing)]
-    [InlineData(ProgressKeys.Mech, -1, ProgressKeys.Drawing)]
-    [InlineData(ProgressKeys.Mech, ProgressKeys.BlackHole, ProgressKeys.BlackHole)]
+    [InlineData(ProgressKeys.Mech, 3, StoredMechanic.Drawing)]
+    [InlineData(ProgressKeys.Mech, -1, StoredMechanic.Drawing)]
+    [InlineData(ProgressKeys.Mech, StoredMechanic.BlackHole, StoredMechanic.BlackHole)]
     [InlineData(ProgressKeys.FreezeCount, -5, 0)]
     [InlineData(ProgressKeys.SlowMoCount, -1, 0)]
     [InlineData(ProgressKeys.Plus2Count, 4, 4)]
@@ -78,7 +78,7 @@ public sealed class StoredProgressTests
         }
         // The early black-hole unlock holds only at 1.
         using var locked = new UiGame(5, keys: [(ProgressKeys.UnlockBlackhole, 2)]);
-        Assert.True(locked.Ui.Menu.BlackHoleLockOverlay.ActiveSelf, "an unlock key of 2 leaves the black hole locked");
+        Assert.True(locked.Ui.Menu.LockOverlay(Mechanics.BlackHole)!.ActiveSelf, "an unlock key of 2 leaves the black hole locked");
         Assert.Equal(2, locked.Game.Stored(ProgressKeys.UnlockBlackhole));
     }
 }

@@ -1,0 +1,64 @@
+namespace Inkloom;
+
+/// <summary>
+/// Writes drawn shapes as OBJ files into a folder: every shape as it is built when the folder was
+/// asked for on the command line, and every shape still in play when the player presses E.
+/// </summary>
+public sealed class ShapeExport : Behaviour
+{
+    /// <summary>The file name the free-name search starts from.</summary>
+    public const string FirstName = "shape.obj";
+
+    /// <summary>Folder given with --export-dir; null when none was given.</summary>
+    public static string? RequestedFolder { get; set; }
+
+    /// <summary>Where E writes when no folder was given: "exports" in the data folder.</summary>
+    public static string Folder => RequestedFolder ?? Path.Combine(Application.DataFolder, "exports");
+
+    public Draw draw = null!;
+
+    protected override void OnEnable()
+    {
+        if (RequestedFolder is not null)
+        {
+            Draw.OnObjectCreated += ExportNewest;
+        }
+    }
+
+    protected override void OnDisable() => Draw.OnObjectCreated -= ExportNewest;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.E))
+        {
+            WriteAll(draw);
+        }
+    }
+
+    /// <summary>Writes every drawn shape in play into <see cref="Folder"/>, or says that there is none to write.</summary>
+    public static void WriteAll(Draw draw)
+    {
+        if (!draw.generatedMeshes.Exists(static shape => shape.Exists()))
+        {
+            Log.Write("No drawn shapes in play: nothing to write.");
+            return;
+        }
+        Export(draw, static (tool, path) => tool.ExportOBJ(path));
+    }
+
+    private void ExportNewest() => Export(draw, static (tool, path) => tool.ExportCurrent(path));
+
+    private static void Export(Draw draw, Func<Draw, string, string> write)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            write(draw, Path.Combine(Folder, FirstName));
+            Log.Write($"Drawn shapes written to {Folder}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Drawn shapes could not be written to {Folder}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Pairloop.Engine;
+
+/// <summary>
+/// Pointer and key state as a backend or a script reports it for one frame: plain data, so a frame's
+/// input can be copied and kept.
+/// </summary>
+public sealed class InputState
+{
+    public float PointerX;
+    public float PointerY;
+
+    /// <summary>Held buttons as bits: 1 the primary button, 2 the secondary, 4 the middle.</summary>
+    public int Buttons;
+
+    /// <summary>
+    /// Buttons (as bits) that went down since the last frame. The engine adds every button that is held now
+    /// and was not before; a backend or a script adds those the window saw go down and up again in between.
+    /// </summary>
+    public int Pressed;
+
+    /// <summary>Buttons (as bits) that went up since the last frame; the engine adds those no longer held.</summary>
+    public int Released;
+
+    /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
+    public HashSet<KeyCode> Keys { get; } = [];
+
+    /// <summary>The window is in front: focused and not minimised. Without a window it stays true.</summary>
+    public bool Focused = true;
+
+    public bool Button(int button) => Has(Buttons, button);
+
+    public void SetButton(int button, bool down) => Buttons = down ? Buttons | (1 << button) : Buttons & ~(1 << button);
+
+    internal void CopyFrom(InputState other)
+    {
+        PointerX = other.PointerX;
+        PointerY = other.PointerY;
+        Buttons = other.Buttons;
+        Pressed = other.Pressed;
+        Released = other.Released;
+        Focused = other.Focused;
+        Keys.Clear();
+        Keys.UnionWith(other.Keys);
+    }
+
+    internal static bool Has(int bits, int button) => (bits & (1 << button)) != 0;
+
+    internal void Clear()
+    {
+        PointerX = PointerY = 0f;
+        Buttons = Pressed = Released = 0;
+        Focused = true;
+        Keys.Clear();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pairloop.Engine;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}

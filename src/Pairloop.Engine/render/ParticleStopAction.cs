@@ -1,0 +1,8 @@
+namespace Pairloop.Engine;
+
+public enum ParticleStopAction
+{
+    None,
+    Disable,
+    Destroy,
+}

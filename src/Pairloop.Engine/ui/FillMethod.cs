@@ -1,0 +1,9 @@
+namespace Pairloop.Engine;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,9 @@
+namespace Pairloop.Engine;
+
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Ring,
+}
