@@ -27,11 +27,9 @@ public sealed partial class StillPictureWindowTests(VirtualDisplay display, ITes
             var window = XdoTool.GameWindow(xdotool, display.Name);
             // The run's first level opens with the mechanic menu: Escape closes it, P pauses.
             XdoTool.Run(xdotool, display.Name, Wait(30), "mousemove", "--window", window, "270", "170");
-            XdoTool.Run(xdotool, display.Name, Wait(30), "windowfocus", "--sync", window);
-            foreach (var key in new[] { "Escape", "p" })
-            {
-                XdoTool.Run(xdotool, display.Name, Wait(30), "keydown", key, "sleep", "0.1", "keyup", key, "sleep", "0.4");
-            }
+            // As the keyboard's own, to the window under the pointer.
+            XdoTool.Run(xdotool, display.Name, Wait(30), "keydown", "Escape", "sleep", "0.1", "keyup", "Escape", "sleep", "0.4",
+                "keydown", "p", "sleep", "0.1", "keyup", "p");
         }, "--level", "12", "--window", "540x960", "--frames", $"{Frames}", "--data-dir", data, "--screenshot", shot);
         output.WriteLine(outcome.Error);
         Assert.Equal(0, outcome.ExitCode);
