@@ -18,9 +18,7 @@ public static class StoredProgress
         (ProgressKeys.HighestLevel, Level),
         // A mechanic the table does not hold is the first one; a value it holds is kept.
         (ProgressKeys.Mech, static mech => Mechanics.Find(mech) is null ? Mechanics.Default.Value : mech),
-        (ProgressKeys.FreezeCount, Count),
-        (ProgressKeys.SlowMoCount, Count),
-        (ProgressKeys.Plus2Count, Count),
+        .. PowerUps.All.Select(static p => (p.CountKey, (Func<int, int>)Count)),
         (ProgressKeys.UnlockBlackhole, Flag),
         (ProgressKeys.UnlockedPack1, Flag),
         (ProgressKeys.UnlockedSlowMo, Flag),
