@@ -11,7 +11,7 @@ public static class CommandLine
 {
     private static readonly Option<string?> s_dataDir = new("--data-dir")
     {
-        Description = "Folder for progress, logs and exports (default: $XDG_DATA_HOME/Pairloop or the system's application-data folder).",
+        Description = "Folder for progress, logs and exports (default: $XDG_DATA_HOME/Pairloop or ~/.local/share/Pairloop on Linux, ~/Library/Application Support/Pairloop on macOS, %APPDATA%\\Pairloop on Windows).",
         HelpName = "DIR",
     };
 
