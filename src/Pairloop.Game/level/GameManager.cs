@@ -5,7 +5,8 @@ namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Runs one attempt at one level: holds the moves and props counters, decides win and loss, picks the
-/// result screen for the level (or goes straight on), and shows the chosen mechanic 0.5 s after start.
+/// result screen for the level (or goes straight on), and shows the chosen mechanic 0.5 s after start
+/// (the first tutorial level is always played by drawing).
 /// One timer, <see cref="deltaTime"/>, serves both the moves-out grace period and the win delay.
 /// </summary>
 public sealed class GameManager : Behaviour
@@ -70,7 +71,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Hidden object of the black-hole mechanic.</summary>
     public GameObject blackHoleMechnaics { get => mechanicObjects[Mechanics.BlackHole.Value]; set => mechanicObjects[Mechanics.BlackHole.Value] = value; }
 
-    /// <summary>The "Mech" value read when the mechanic is shown.</summary>
+    /// <summary>The mechanic shown: "Mech" as read then, except in level 1, which is always drawn.</summary>
     public int mechIndex;
 
     /// <summary>Set when a result has been acted on; no further result is acted on while set.</summary>
@@ -175,7 +176,9 @@ public sealed class GameManager : Behaviour
     private IEnumerator SetMechanics()
     {
         yield return new WaitForSeconds(MechanicDelay);
-        mechIndex = Store.GetInt(ProgressKeys.Mech);
+        // The first tutorial teaches the loop, its hint and hand point at drawing: it is drawn whatever was
+        // chosen, and the choice stays stored for the next level.
+        mechIndex = currentLevel == 1 ? Mechanics.Drawing.Value : Store.GetInt(ProgressKeys.Mech);
         // A value the table does not hold shows nothing.
         if (Mechanics.Find(mechIndex) is { } mechanic)
         {

@@ -3,12 +3,12 @@ namespace Pairloop.Game.Level;
 /// <summary>
 /// Interrupts the first start of nine levels with a panel that announces new props, a power-up or a
 /// mechanic. The flag is written as the panel shows, so an announcement never comes twice, even when the
-/// game is closed before the panel is. A new mechanic is switched on for that very level, with its guide,
-/// unless the run was started with a mechanic of its own choosing.
+/// game is closed before the panel is. A new mechanic is switched on for that very level, with its guide;
+/// a run started with a mechanic of its own choosing is not told of one, and the announcement stays due.
 /// </summary>
 public sealed class UnlockScreens : Behaviour
 {
-    /// <summary>Set when the command line named the mechanic: it holds for the whole run, and no announcement switches it.</summary>
+    /// <summary>Set when the command line named the mechanic: it holds for the whole run, and no mechanic is announced in it.</summary>
     public static bool MechanicChosenForRun;
 
     /// <summary>The announcement levels and the flag each one writes, in level order: the four packs of new props, and each power-up and mechanic at its unlock level.</summary>
@@ -69,6 +69,12 @@ public sealed class UnlockScreens : Behaviour
         {
             return;
         }
+        // A mechanic named on the command line holds for the run: the card would announce a switch that
+        // does not come, and its flag would take the one switch from a later run.
+        if (MechanicChosenForRun && Mechanics.AnnouncedBy(flag) is not null)
+        {
+            return;
+        }
         var panel = currentLevel switch
         {
             6 => unlockPack1,
@@ -93,10 +99,6 @@ public sealed class UnlockScreens : Behaviour
     /// <summary>Plays the newly opened mechanic from this level on and shows how it goes.</summary>
     private void SwitchTo(Mechanic mechanic)
     {
-        if (MechanicChosenForRun)
-        {
-            return;
-        }
         Store.SetInt(ProgressKeys.Mech, mechanic.Value);
         guides[mechanic.Value]?.SetActive(true);
     }

@@ -89,6 +89,11 @@ public sealed class SlicingTests
         { "pair", 60f, true, false },
         { "nothing", 150f, false, true },
         { "nothing", 0f, false, false },
+        // Either side of the cost: 100 pixels from press to release cost a move, a pixel less does not.
+        { "nothing", 99f, false, false },
+        { "nothing", 100f, false, true },
+        { "pair", 99f, true, false },
+        { "pair", 100f, true, true },
     };
 
     [Theory]

@@ -75,6 +75,24 @@ public sealed class AnnouncementTests
         Assert.False(game.drawingMechnaics.ActiveSelf);
     }
 
+    /// <summary>A run played by a mechanic named on the command line is not told of a switch; the other announcements come as ever.</summary>
+    [Theory]
+    [InlineData(20, ProgressKeys.AlreadySlicing, false)]
+    [InlineData(30, ProgressKeys.AlreadyBlackHole, false)]
+    [InlineData(21, ProgressKeys.UnlockedFreeze, true)]
+    public void AMechanicNamedForTheRun_IsNeverAnnouncedAway_AndTheSwitchStaysDue(int level, string flag, bool announced)
+    {
+        UnlockScreens.MechanicChosenForRun = true;
+        using var play = new UiGame(level, StoredMechanic.Drawing, announcementSeen: false);
+        play.Game.Seconds(0.6f);
+
+        Assert.Equal(announced, ShownPanels(play).Length == 1);
+        Assert.Equal(announced ? 1 : 0, play.Game.Stored(flag));
+        Assert.Equal(StoredMechanic.Drawing, play.Game.Stored(ProgressKeys.Mech));
+        Assert.False(play.Ui.Announcements.Screens.sliceGuide.ActiveSelf || play.Ui.Announcements.Screens.blackHoleGuide.ActiveSelf);
+        Assert.True(play.Manager.drawingMechnaics.ActiveSelf);
+    }
+
     [Fact]
     public void APanelsPortraitsAreDrawnWhenItShows_AndNoOtherPanelsAtStart()
     {
