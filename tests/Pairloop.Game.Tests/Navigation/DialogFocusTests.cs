@@ -41,14 +41,14 @@ public sealed class DialogFocusTests
     [Fact]
     public void DownThenEnter_OnTheMenuAtLevel22_ChoosesSlicing()
     {
-        using var play = new UiGame(22, ProgressKeys.Drawing, firstOfRun: true);
+        using var play = new UiGame(22, StoredMechanic.Drawing, firstOfRun: true);
         Assert.True(play.Ui.Menu.Menu.ActiveSelf, "the run opens on the menu");
 
         Key(play, KeyCode.DownArrow);
-        Assert.Same(play.Ui.Menu.Slicing, play.Ui.Focus.Focused);
+        Assert.Same(play.Ui.Menu.Choice(Mechanics.Slicing), play.Ui.Focus.Focused);
         Key(play, KeyCode.Return);
 
-        Assert.Equal(ProgressKeys.Slicing, play.Game.Stored(ProgressKeys.Mech));
+        Assert.Equal(StoredMechanic.Slicing, play.Game.Stored(ProgressKeys.Mech));
         Assert.False(play.Ui.Menu.Menu.ActiveSelf, "the level starts again with slicing");
     }
 
@@ -59,12 +59,12 @@ public sealed class DialogFocusTests
         var menu = play.Ui.Menu;
 
         Key(play, KeyCode.Tab);
-        Assert.Same(menu.Slicing, play.Ui.Focus.Focused);
+        Assert.Same(menu.Choice(Mechanics.Slicing), play.Ui.Focus.Focused);
         Key(play, KeyCode.Tab);
         Key(play, KeyCode.Tab);
         Assert.Same(menu.Close, play.Ui.Focus.Focused);
         Key(play, KeyCode.Tab);
-        Assert.Same(menu.Drawing, play.Ui.Focus.Focused);
+        Assert.Same(menu.Choice(Mechanics.Drawing), play.Ui.Focus.Focused);
 
         play.Game.Driver.PressKey(KeyCode.LeftShift);
         Key(play, KeyCode.Tab);
@@ -74,12 +74,12 @@ public sealed class DialogFocusTests
         Key(play, KeyCode.UpArrow);
         Assert.Same(menu.Close, play.Ui.Focus.Focused);
         Key(play, KeyCode.DownArrow);
-        Assert.Same(menu.Drawing, play.Ui.Focus.Focused);
+        Assert.Same(menu.Choice(Mechanics.Drawing), play.Ui.Focus.Focused);
         Key(play, KeyCode.DownArrow);
         Key(play, KeyCode.DownArrow);
-        Assert.Same(menu.UnlockBlackHole, play.Ui.Focus.Focused);
+        Assert.Same(menu.UnlockOffer, play.Ui.Focus.Focused);
         Key(play, KeyCode.DownArrow);
-        Assert.Same(menu.UnlockBlackHole, play.Ui.Focus.Focused);
+        Assert.Same(menu.UnlockOffer, play.Ui.Focus.Focused);
     }
 
     [Fact]
