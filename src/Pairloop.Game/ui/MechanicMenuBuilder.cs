@@ -4,7 +4,7 @@ using Pairloop.Game.Level;
 namespace Pairloop.Game.Ui;
 
 /// <summary>
-/// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, and over the slicing and
+/// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, the one in play tagged, and over the slicing and
 /// black-hole controls their lock covers, which swallow the pointer while the mechanic is locked. The
 /// black-hole cover offers the early unlock for a rewarded video. The close cross goes back to the level
 /// with the stored mechanic; opened from a result screen the menu has no way back (after a win the next
@@ -35,6 +35,8 @@ public sealed class MechanicMenuBuilder
         var drawing = Choice(panel.Transform, "Drawing", "Draw", "Loop around a pair", UiLayout.Grape, 0, ui.Drawing);
         var slicing = Choice(panel.Transform, "Slicing", "Slice", "Swipe through a pair", UiLayout.Sky, 1, ui.Slicing);
         var blackHole = Choice(panel.Transform, "BlackHole", "Black hole", "Hold to swallow a pair", UiLayout.Ink, 2, ui.BlackHole);
+        var current = menu.GameObject.AddComponent<CurrentMechanicMark>();
+        current.marks = [CurrentTag(drawing), CurrentTag(slicing), CurrentTag(blackHole)];
         var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Slice - unlocks at level " + UIManager.SlicingLevel);
         var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Black hole - unlocks at level " + UIManager.BlackHoleLevel);
         var unlock = UiKit.Button("UnlockBlackHoleButton", blackHoleLock.Transform, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, ui.unlockBlackHole, UiLayout.BodySize);
@@ -68,6 +70,18 @@ public sealed class MechanicMenuBuilder
         var sub = UiKit.Label("Line", button.Transform, line, UiLayout.BodySize * 0.85f, Color.White.WithAlpha(0.92f));
         sub.Rect!.AnchorMax = new Vector2(1f, 0.46f);
         return button;
+    }
+
+    /// <summary>The hidden "Playing" tag at the left of a mechanic's control, beside its centred lines.</summary>
+    private static GameObject CurrentTag(Button choice)
+    {
+        var tag = UiKit.Panel("CurrentTag", choice.Transform, UiLayout.CurrentTagSize, UiLayout.Cream, UiLayout.CurrentTagSize.Y * 0.5f);
+        tag.RaycastTarget = false;
+        tag.Rect!.Anchor(0f, 0.5f);
+        tag.Rect.AnchoredPosition = new Vector2(UiLayout.CurrentTagInset, 0f);
+        UiKit.Label("Text", tag.Transform, "Playing", UiLayout.SmallSize, UiLayout.Ink, shadow: false);
+        tag.GameObject.SetActive(false);
+        return tag.GameObject;
     }
 
     /// <summary>A dark cover exactly over a mechanic's control, with a lock, the mechanic's name and the level it opens at.</summary>
