@@ -5,13 +5,8 @@ namespace Pairloop.Balance;
 /// <summary>The runs a balance command makes: every level, open mechanic, player and seed asked for.</summary>
 public static class BalancePlan
 {
-    /// <summary>True when the game offers the mechanic at that level: slicing and the black hole unlock as in play.</summary>
-    public static bool IsOpen(int mechanic, int level) => mechanic switch
-    {
-        ProgressKeys.Slicing => level >= UIManager.SlicingLevel,
-        ProgressKeys.BlackHole => level >= UIManager.BlackHoleLevel,
-        _ => true,
-    };
+    /// <summary>True when the game offers the mechanic at that level on a fresh store: from its unlock level, as in play.</summary>
+    public static bool IsOpen(int mechanic, int level) => level >= (Mechanics.Find(mechanic)?.UnlockLevel ?? 1);
 
     public static List<BalanceRunSpec> Runs(BalanceOptions options)
     {

@@ -19,7 +19,7 @@ internal sealed class HumanHold : IHumanGesture
 
     private const float SpanWeight = 0.15f;
 
-    public bool InPlay() => PlayField.Plays(static game => game.blackHoleMechnaics);
+    public bool InPlay() => PlayField.Plays(Mechanics.BlackHole);
 
     public HumanStroke? Plan(HumanSight sight, float margin, (MoveObject A, MoveObject B)? only)
     {

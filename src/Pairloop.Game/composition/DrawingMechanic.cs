@@ -1,3 +1,4 @@
+using Pairloop.Game.Level;
 using Inkloom;
 using Pairloop.Game.Art;
 using Pairloop.Game.Matching;
@@ -25,6 +26,7 @@ public static class DrawingMechanic
     public static Draw Build(GameSceneObjects scene, GameObject mechanic, Transform minusOneParent)
     {
         var draw = mechanic.AddComponent<Draw>();
+        draw.host = MatchDrawHost.Instance;
         draw.mask = 1 << Layers.DrawingSurface;
         draw.slowSphereTemplate = scene.SlowSphereTemplate;
         draw.viewCamera = scene.Camera;

@@ -13,7 +13,7 @@ public sealed class HumanPlayerTests
     [Fact]
     public void TheEye_SeesWhereAPropWasAReactionTimeAgo_AndForeseesNoFurtherThanHalfASecond()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         game.Frames(1);
         var eye = new HumanEye();
         var prop = game.Props()[0];
@@ -39,7 +39,7 @@ public sealed class HumanPlayerTests
     [Fact]
     public void APropJustPlaced_IsNotInSightBeforeAReactionTime()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         var eye = new HumanEye();
         var placed = game.Place(game.Objects.PropTemplates[0], new Vector2(1f, 1f));
         eye.Look(Time.UnscaledElapsed);
@@ -81,7 +81,7 @@ public sealed class HumanPlayerTests
 
     private static float? SecondsToWin(AutoplayStyle style)
     {
-        using var game = new GameFixture(level: 4, mech: ProgressKeys.Drawing, seed: 2);
+        using var game = new GameFixture(level: 4, mech: StoredMechanic.Drawing, seed: 2);
         using var player = new AutoplayPlayer(game.Driver.Host, AutoplayPlayer.Hands(style, seed: 2));
         while (Time.Elapsed < 60f)
         {

@@ -19,7 +19,7 @@ public sealed class ReadabilityTests
     [Fact]
     public void ThePalePropsAndOnlyThoseStandOnASoftShadowThatFadesWithTheirDissolve()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         var templates = game.Objects.PropTemplates;
         var shadowed = Enumerable.Range(1, templates.Length).Where(kind => templates[kind - 1].GetComponentInChildren<ContactShadow>(includeHidden: true) is not null);
         Assert.Equal(s_pale, shadowed);
@@ -69,7 +69,7 @@ public sealed class ReadabilityTests
     [InlineData(1280, 400)]
     public void AZonesBanner_StandsWhereNoPropCanBe(int width, int height)
     {
-        using var game = new GameFixture(25, ProgressKeys.Drawing, window: (width, height), keys: [(ProgressKeys.FreezeCount, 1), (ProgressKeys.SlowMoCount, 1), (ProgressKeys.ShowRating, 1)]);
+        using var game = new GameFixture(25, StoredMechanic.Drawing, window: (width, height), keys: [(ProgressKeys.FreezeCount, 1), (ProgressKeys.SlowMoCount, 1), (ProgressKeys.ShowRating, 1)]);
         game.Frames(2);
         var area = PlayAreaOnScreen.Of(game.Objects);
         foreach (var controls in (PowerUpControls[])[PowerUpBarBuilder.Current!.Freeze, PowerUpBarBuilder.Current!.SlowMo])
@@ -93,7 +93,7 @@ public sealed class ReadabilityTests
     [InlineData(1280, 720, 0.04f)]
     public void TheRefusalsLine_CoversNeitherTheMinusOneNorABannerNorTheHud(int width, int height, float along)
     {
-        using var game = new GameFixture(25, ProgressKeys.Drawing, window: (width, height), keys: [(ProgressKeys.FreezeCount, 1), (ProgressKeys.ShowRating, 1)]);
+        using var game = new GameFixture(25, StoredMechanic.Drawing, window: (width, height), keys: [(ProgressKeys.FreezeCount, 1), (ProgressKeys.ShowRating, 1)]);
         game.Frames(2);
         var freeze = PowerUpBarBuilder.Current!.Freeze;
         var use = freeze.Use.GetComponent<RectTransform>()!.ScreenRect.Center;

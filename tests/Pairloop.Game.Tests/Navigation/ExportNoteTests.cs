@@ -11,7 +11,7 @@ public sealed class ExportNoteTests
     [Fact]
     public void PressingE_ShowsWhatWasWrittenWhere_OrThatThereWasNothing()
     {
-        using var game = new GameFixture(8, ProgressKeys.Drawing);
+        using var game = new GameFixture(8, StoredMechanic.Drawing);
         var folder = Path.Combine(game.Folder, "shapes");
         ShapeExport.RequestedFolder = folder;
         // The mechanic comes into play a moment after the level starts.
