@@ -65,7 +65,15 @@ public sealed class ShapeExport : Behaviour
         string said;
         try
         {
-            Directory.CreateDirectory(Folder);
+            if (RequestedFolder is null)
+            {
+                // The data folder's own: never through a link out of it.
+                DataFile.CreateFolder(Folder);
+            }
+            else
+            {
+                Directory.CreateDirectory(Folder);
+            }
             write(draw, Path.Combine(Folder, FirstName));
             said = $"Drawn shapes written to {Folder}.";
         }
