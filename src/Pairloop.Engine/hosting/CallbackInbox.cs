@@ -148,25 +148,38 @@ public static class CallbackInbox
             works = [.. s_deliveries];
             s_deliveries.Clear();
         }
-        var run = Task.Factory.StartNew(() =>
+        // A thread of the pool, never the frame loop's own: a task waited for could run inline on the
+        // waiting thread, and a call-back posted from there would run at once, unrecorded.
+        var done = new ManualResetEventSlim();
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
-            foreach (var work in works)
-            {
-                try
-                {
-                    work();
-                }
-                catch (Exception e)
-                {
-                    // A listener's fault must not stop the work handed over after it.
-                    Log.Write($"A service call-back failed: {e.GetType().Name}: {e.Message}");
-                    Log.Trace("The call-back's trace:", e);
-                }
-            }
-        }, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
-        if (!run.Wait(s_deliveryWait))
+            RunAll(works);
+            done.Set();
+        }, null);
+        if (done.Wait(s_deliveryWait))
+        {
+            done.Dispose();
+        }
+        else
         {
             Log.Write($"An outside service took more than {s_deliveryWait.TotalSeconds:0} s to answer; the game goes on without waiting for it.");
+        }
+    }
+
+    private static void RunAll(Action[] works)
+    {
+        foreach (var work in works)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                // A listener's fault must not stop the work handed over after it.
+                Log.Write($"A service call-back failed: {e.GetType().Name}: {e.Message}");
+                Log.Trace("The call-back's trace:", e);
+            }
         }
     }
 

@@ -52,14 +52,14 @@ internal sealed class ByteReader(byte[] data, int start, int end)
     public int ReadCount(int most)
     {
         var value = ReadVarint();
-        return value <= (ulong)most ? (int)value : throw new ReplayFileException($"is damaged: it counts {value} of something where at most {most} can follow");
+        return value <= (ulong)most ? (int)value : throw new ReplayFileException($"is damaged: a count in it is {value}, where at most {most} can be");
     }
 
     /// <summary>A count of things a byte or more each, so never more than the bytes left after it.</summary>
     public int ReadLength()
     {
         var value = ReadVarint();
-        return value <= (ulong)Left ? (int)value : throw new ReplayFileException($"is damaged: it counts {value} of something where {Left} bytes are left");
+        return value <= (ulong)Left ? (int)value : throw new ReplayFileException($"is damaged: a count in it is {value}, where only {Left} bytes follow");
     }
 
     public float ReadSingle()

@@ -97,39 +97,40 @@ public sealed class ReplayFile
         ReplayHeader? header = null;
         var records = new ByteBuffer(64 * 1024);
         var unpackable = ReplayFormat.MostUnpacked(bytes.Length);
-        var walk = new Walk(new FrameCodec(0, 0));
+        Walk? walk = null;
+        var blocks = 0;
         while (at < bytes.Length)
         {
             if (!TryChunk(bytes, ref at, ref unpackable, out var kind, out var content))
             {
                 break;
             }
-            walk.Blocks++;
+            blocks++;
             if (header is null)
             {
                 header = kind == ReplayFormat.HeaderChunk
                     ? ReplayHeader.Read(new ByteReader(content, 0, content.Length))
                     : throw new ReplayFileException("is damaged: it does not start with its header");
-                walk = new Walk(new FrameCodec(header.WindowWidth, header.WindowHeight)) { Blocks = walk.Blocks };
+                walk = new Walk(new FrameCodec(header.WindowWidth, header.WindowHeight));
                 continue;
             }
             switch (kind)
             {
                 case ReplayFormat.FramesChunk:
-                    walk.Block(content);
+                    walk!.Block(content, blocks);
                     records.WriteBytes(content);
                     break;
                 case ReplayFormat.EndChunk:
-                    return End(header, records, walk.Frames, content);
+                    return End(header, records, walk!.Frames, content);
                 default:
-                    throw new ReplayFileException($"is damaged: block {walk.Blocks} is of a kind no replay has");
+                    throw new ReplayFileException($"is damaged: block {blocks} is of a kind no replay has");
             }
         }
         if (header is null || !partial)
         {
-            throw Truncated(walk.Frames, afterHeader: header is not null);
+            throw Truncated(walk?.Frames ?? 0, afterHeader: header is not null);
         }
-        return new ReplayFile(header, records.Written.ToArray(), walk.Frames, complete: false, faulted: false, []);
+        return new ReplayFile(header, records.Written.ToArray(), walk!.Frames, complete: false, faulted: false, []);
     }
 
     /// <summary>The next frame, skipping a checksum nobody took; false after the last.</summary>
@@ -258,9 +259,8 @@ public sealed class ReplayFile
 
         public int Frames { get; private set; }
 
-        public int Blocks { get; set; }
-
-        public void Block(byte[] content)
+        /// <summary>Walks block number <paramref name="block"/> of the file (the header is the first).</summary>
+        public void Block(byte[] content, int block)
         {
             var reader = new ByteReader(content, 0, content.Length);
             while (!reader.AtEnd)
@@ -284,7 +284,7 @@ public sealed class ReplayFile
                 }
                 else
                 {
-                    throw new ReplayFileException($"is damaged: block {Blocks} holds a record of no known kind");
+                    throw new ReplayFileException($"is damaged: block {block} holds a record of no known kind");
                 }
             }
         }

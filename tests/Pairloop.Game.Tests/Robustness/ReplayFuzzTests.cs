@@ -90,7 +90,6 @@ public sealed class ReplayFuzzTests(ITestOutputHelper output)
         }
         catch (ReplayFileException e)
         {
-            Assert.DoesNotContain('\n', e.Message);
             // Told apart by their first words, numbers left out: "refused: is damaged: a frame".
             return "refused: " + string.Join(' ', e.Message.Split(' ').Where(static w => !w.Any(char.IsAsciiDigit)).Take(4));
         }

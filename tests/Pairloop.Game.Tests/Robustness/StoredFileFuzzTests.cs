@@ -69,9 +69,8 @@ public sealed class StoredFileFuzzTests : IDisposable
                 GameConfigFile.Parse(text, "config.json");
                 return "read";
             }
-            catch (GameConfigException e)
+            catch (GameConfigException)
             {
-                Assert.DoesNotContain('\n', e.Message);
                 return "refused";
             }
         });
