@@ -11,6 +11,9 @@ internal sealed class FrameCodec(int width, int height)
 {
     private static readonly int s_keyCodes = Enum.GetValues<KeyCode>().Length;
 
+    /// <summary>Every pad button held at once, as bits.</summary>
+    private static readonly int s_padButtons = (1 << Enum.GetValues<PadButton>().Length) - 1;
+
     private readonly byte[] _keys = new byte[s_keyCodes];
     private readonly byte[] _newKeys = new byte[s_keyCodes];
     private int _keyCount;
@@ -131,7 +134,11 @@ internal sealed class FrameCodec(int width, int height)
         return (byte)changed;
     }
 
-    /// <summary>Reads one frame's record (the reader stands at its first byte) into the frame.</summary>
+    /// <summary>
+    /// Reads one frame's record (the reader stands at its first byte) into the frame, refusing what no
+    /// recorded frame holds: a frame time no clock gives, a pointer far off any screen, a key or a window
+    /// size that does not exist, more of anything than the block has bytes for.
+    /// </summary>
     public void Read(ByteReader from, ReplayFrame into)
     {
         var first = from.ReadByte();
@@ -143,31 +150,32 @@ internal sealed class FrameCodec(int width, int height)
         if ((first & ReplayFormat.TimeChanged) != 0)
         {
             _seconds = from.ReadNumber(ReplayFormat.TimeSteps, ref _secondsBasis);
+            if (!(_seconds >= 0f && _seconds <= ReplayFormat.LongestFrame))
+            {
+                throw new ReplayFileException($"is damaged: a frame lasts {_seconds} s, which no clock gives");
+            }
         }
         if ((first & ReplayFormat.PointerChanged) != 0)
         {
-            _x = from.ReadNumber(ReplayFormat.PointerSteps, ref _xBasis);
-            _y = from.ReadNumber(ReplayFormat.PointerSteps, ref _yBasis);
+            _x = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _xBasis));
+            _y = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _yBasis));
         }
         if ((first & ReplayFormat.ButtonsChanged) != 0)
         {
-            _buttons = (int)from.ReadVarint();
+            _buttons = from.ReadCount(int.MaxValue);
         }
         if ((first & ReplayFormat.EdgesChanged) != 0)
         {
-            _pressed = (int)from.ReadVarint();
-            _released = (int)from.ReadVarint();
+            _pressed = from.ReadCount(int.MaxValue);
+            _released = from.ReadCount(int.MaxValue);
         }
         if ((first & ReplayFormat.KeysChanged) != 0)
         {
-            var count = (int)from.ReadVarint();
-            if (count > _keys.Length)
-            {
-                throw new ReplayFileException("is damaged: a frame holds more keys than there are");
-            }
+            var count = from.ReadCount(_keys.Length);
             for (var i = 0; i < count; i++)
             {
-                _keys[i] = from.ReadByte();
+                var key = from.ReadByte();
+                _keys[i] = key < s_keyCodes ? key : throw new ReplayFileException($"is damaged: a frame holds key number {key}, which no keyboard has");
             }
             _keyCount = count;
         }
@@ -177,28 +185,37 @@ internal sealed class FrameCodec(int width, int height)
         }
         if ((more & ReplayFormat.ScreenChanged) != 0)
         {
-            _width = from.ReadInt();
-            _height = from.ReadInt();
+            (_width, _height) = ReplayFormat.WindowSize(from.ReadInt(), from.ReadInt());
         }
         if ((more & ReplayFormat.PadChanged) != 0)
         {
-            _padButtons = (int)from.ReadVarint();
+            _padButtons = from.ReadCount(s_padButtons);
             var axes = from.ReadByte();
+            if (axes >> _padAxes.Length != 0)
+            {
+                throw new ReplayFileException("is damaged: a frame holds a pad axis no pad has");
+            }
             for (var i = 0; i < _padAxes.Length; i++)
             {
                 if ((axes & (1 << i)) != 0)
                 {
-                    _padAxes[i] = from.ReadNumber(ReplayFormat.PadAxisSteps, ref _padAxisBases[i]);
+                    var value = from.ReadNumber(ReplayFormat.PadAxisSteps, ref _padAxisBases[i]);
+                    _padAxes[i] = MathF.Abs(value) <= ReplayFormat.FarthestPadAxis ? value
+                        : throw new ReplayFileException($"is damaged: a pad's stick or trigger reads {value}, which no pad gives");
                 }
             }
         }
         if ((more & ReplayFormat.PadNameChanged) != 0)
         {
             _padName = from.ReadString();
+            if (_padName.Length > ReplayFormat.LongestPadName)
+            {
+                throw new ReplayFileException("is damaged: a pad's name is longer than any system gives");
+            }
         }
         if ((more & ReplayFormat.CallbacksRan) != 0)
         {
-            into.SetCallbacks(from, (int)from.ReadVarint());
+            into.SetCallbacks(from, from.ReadLength());
         }
         else
         {
@@ -234,6 +251,10 @@ internal sealed class FrameCodec(int width, int height)
         _newKeys.AsSpan(0, count).Sort();
         return count;
     }
+
+    private static float Pointer(float pixels) => float.IsFinite(pixels) && MathF.Abs(pixels) <= ReplayFormat.FarthestPointer
+        ? pixels
+        : throw new ReplayFileException($"is damaged: a frame has the pointer at {pixels}, far off any screen");
 
     private static bool Differs(float a, float b) => BitConverter.SingleToInt32Bits(a) != BitConverter.SingleToInt32Bits(b);
 }
