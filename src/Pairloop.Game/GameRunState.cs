@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Inkloom;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
 using Pairloop.Game.Services;
 using Pairloop.Game.Ui;

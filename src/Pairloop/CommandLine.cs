@@ -11,7 +11,7 @@ public static class CommandLine
 {
     private static readonly Option<string?> s_dataDir = new("--data-dir")
     {
-        Description = "Folder for progress, logs and exports (default: $XDG_DATA_HOME/Pairloop or the system's application-data folder).",
+        Description = "Folder for progress, logs and exports (default: $XDG_DATA_HOME/Pairloop or ~/.local/share/Pairloop on Linux, ~/Library/Application Support/Pairloop on macOS, %APPDATA%\\Pairloop on Windows).",
         HelpName = "DIR",
     };
 
@@ -28,20 +28,27 @@ public static class CommandLine
 
     private static readonly Option<int?> s_mechanic = new("--mechanic")
     {
-        Description = $"Play the whole run with this mechanic: drawing, slicing (from level {UIManager.SlicingLevel}) or blackhole (from level {UIManager.BlackHoleLevel}, or once unlocked by a video); refused while it is still locked at the level the run starts at.",
-        HelpName = "drawing|slicing|blackhole",
-        CustomParser = result =>
+        Description = $"Play the whole run with this mechanic: {MechanicChoices()}; refused while it is still locked at the level the run starts at.",
+        HelpName = string.Join('|', MechanicNames.All),
+        CustomParser = static result =>
         {
             var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-            var index = MechanicNames.Find(text);
-            if (index < 0)
+            if (Mechanics.Find(text) is not { } mechanic)
             {
-                result.AddError($"--mechanic takes drawing, slicing or blackhole, not '{text}'.");
+                result.AddError($"--mechanic takes {Mechanics.Names()}, not '{text}'.");
                 return null;
             }
-            return index;
+            return mechanic.Value;
         },
     };
+
+    /// <summary>Each mechanic's name with the level it opens at: "slicing (from level 20)".</summary>
+    private static string MechanicChoices()
+    {
+        var choices = Mechanics.All.Select(static m => m.UnlockLevel <= 1 ? m.Name
+            : $"{m.Name} (from level {m.UnlockLevel}{(m.EarlyUnlockFlag is null ? "" : ", or once unlocked by a video")})").ToList();
+        return string.Join(", ", choices[..^1]) + " or " + choices[^1];
+    }
 
     private static readonly Option<bool> s_resetProgress = new("--reset-progress")
     {

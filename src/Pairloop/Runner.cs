@@ -1,9 +1,9 @@
+using Inkloom;
 using Pairloop.Game.Art;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Monkey;
 using Pairloop.Game.Platform;
 using Pairloop.Game.Ui;
@@ -44,6 +44,8 @@ public static class Runner
         {
             return PlayBack(options, replay);
         }
+        // Before anything reads or sets aside the progress: an earlier version may have kept it elsewhere.
+        var moved = DataFolderMove.FromOldPlace(options.DataFolder);
         if (options.ResetProgress)
         {
             try
@@ -56,7 +58,7 @@ public static class Runner
                 return ExitCodes.BadArgument;
             }
         }
-        var outcome = Play(options, config);
+        var outcome = Play(options, config, moved);
         if (outcome.Refused is { } refused)
         {
             return refused;
@@ -100,7 +102,7 @@ public static class Runner
     /// <summary>What a run leaves to say at its end; <see cref="Refused"/> is the exit code of one refused before it began.</summary>
     private sealed record Outcome(GameReport? Report, string? SaveProblem, Monkey? Monkey, int? Refused = null);
 
-    private static Outcome Play(LaunchOptions options, GameConfig config)
+    private static Outcome Play(LaunchOptions options, GameConfig config, string? moved)
     {
         if (options.Demo is null)
         {
@@ -125,6 +127,10 @@ public static class Runner
             DataFolder = options.DataFolder,
             Seed = options.Seed,
         });
+        if (moved is not null)
+        {
+            Log.Write(moved);
+        }
         // Read from the host's store, after a reset: it judges the level the run will start at.
         if (LockedMechanic(options) is { } refusal)
         {
@@ -230,9 +236,10 @@ public static class Runner
             return null;
         }
         var level = options.Level ?? StoredProgress.Read(ProgressKeys.CurrentLevel);
-        return MechanicLocks.IsOpenAt(mechanic, level)
+        var chosen = Mechanics.All[mechanic];
+        return chosen.IsOpenAt(level)
             ? null
-            : $"pairloop: --mechanic {MechanicNames.Of(mechanic)} is locked at level {level}; it unlocks at level {MechanicLocks.UnlockLevel(mechanic)} (see --help)";
+            : $"pairloop: --mechanic {chosen.Name} is locked at level {level}; it unlocks at level {chosen.UnlockLevel} (see --help)";
     }
 
     internal static string ReportLine(GameReport report)

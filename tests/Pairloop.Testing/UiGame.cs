@@ -11,7 +11,7 @@ namespace Pairloop.Testing;
 /// </summary>
 public sealed class UiGame : IDisposable
 {
-    public UiGame(int level, int mech = ProgressKeys.Drawing, bool advertsFill = true, bool firstOfRun = false, bool announcementSeen = true, params (string Key, int Value)[] keys)
+    public UiGame(int level, int mech = StoredMechanic.Drawing, bool advertsFill = true, bool firstOfRun = false, bool announcementSeen = true, params (string Key, int Value)[] keys)
     {
         Game = new GameFixture(level, mech, firstOfRun: firstOfRun, announcementSeen: announcementSeen, keys: keys);
         // The fixture starts from the offline services; the doubles go in before the first frame starts anything.

@@ -15,8 +15,8 @@ public static class BalancePlan
 {
     public const string FileName = "balance.plan";
 
-    /// <summary>True when the game offers the mechanic at that level: slicing and the black hole unlock as in play.</summary>
-    public static bool IsOpen(int mechanic, int level) => MechanicLocks.UnlockLevel(mechanic) <= level;
+    /// <summary>True when the game offers the mechanic at that level on a fresh store: from its unlock level, as in play.</summary>
+    public static bool IsOpen(int mechanic, int level) => level >= (Mechanics.Find(mechanic)?.UnlockLevel ?? 1);
 
     /// <summary>The whole plan's runs, whatever the slice asked for.</summary>
     public static List<BalanceRunSpec> AllRuns(BalanceOptions options)

@@ -40,12 +40,24 @@ public static class Application
         Scene.Active?.DeliverPause(paused);
     }
 
+    /// <summary>
+    /// Where each system keeps an application's data for the user: %APPDATA%\Pairloop on Windows,
+    /// ~/Library/Application Support/Pairloop on macOS, $XDG_DATA_HOME/Pairloop elsewhere (an absolute
+    /// path; else ~/.local/share/Pairloop).
+    /// </summary>
     public static string DefaultDataFolder()
     {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.Combine(root, "Pairloop");
+        var root = OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify)
+            : OperatingSystem.IsMacOS() ? Path.Combine(home, "Library", "Application Support")
+            : !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(root, DataFolderName);
     }
+
+    /// <summary>The name of the game's folder inside the system's place for application data.</summary>
+    public const string DataFolderName = "Pairloop";
 
     internal static void Reset()
     {

@@ -82,13 +82,11 @@ public sealed class AutoplayNavigator : IDisposable
         return Array.Find(candidates, static b => b is not null);
     }
 
-    /// <summary>The menu's button of the stored mechanic, so a run keeps the mechanic it was started with; drawing while that one is locked.</summary>
-    private static Button StoredMechanic(MechanicMenuBuilder menu) => Store.GetInt(ProgressKeys.Mech) switch
-    {
-        ProgressKeys.Slicing when !menu.SlicingLockOverlay.ActiveInHierarchy => menu.Slicing,
-        ProgressKeys.BlackHole when !menu.BlackHoleLockOverlay.ActiveInHierarchy => menu.BlackHole,
-        _ => menu.Drawing,
-    };
+    /// <summary>The menu's button of the stored mechanic, so a run keeps the mechanic it was started with; the first mechanic while that one is locked.</summary>
+    private static Button StoredMechanic(MechanicMenuBuilder menu) =>
+        Mechanics.Find(Store.GetInt(ProgressKeys.Mech)) is { } stored && menu.LockOverlay(stored) is not { ActiveInHierarchy: true }
+            ? menu.Choice(stored)
+            : menu.Choice(Mechanics.Default);
 
     private static Button? Shown(Button button) => button.Exists() && button.GameObject.ActiveInHierarchy ? button : null;
 

@@ -62,7 +62,7 @@ public sealed class BlackHolePlanner : IGesturePlanner
     /// <summary>Takes the frame while the BlackHole mechanic is in play: plan, press, hold, let go, wait.</summary>
     public bool Step(float now)
     {
-        if (!PlayField.Plays(static game => game.blackHoleMechnaics))
+        if (!PlayField.Plays(Mechanics.BlackHole))
         {
             return false;
         }

@@ -89,7 +89,7 @@ public sealed class DrawingPlanner : IGesturePlanner
         return true;
     }
 
-    private static bool CanDraw() => PlayField.Plays(static game => game.drawingMechnaics) && PlayField.TakesMoves(GameManager.get);
+    private static bool CanDraw() => PlayField.Plays(Mechanics.Drawing) && PlayField.TakesMoves(GameManager.get);
 
     /// <summary>Chooses the pair with the most room around its loop and lays the loop out in screen pixels.</summary>
     private bool Plan(float now)

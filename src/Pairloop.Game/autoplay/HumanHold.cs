@@ -32,7 +32,7 @@ internal sealed class HumanHold : IHumanGesture
     private float _grownAt;
     private float _knownGrowth;
 
-    public bool InPlay() => PlayField.Plays(static game => game.blackHoleMechnaics);
+    public bool InPlay() => PlayField.Plays(Mechanics.BlackHole);
 
     public HumanStroke? Plan(HumanSight sight, float margin, (MoveObject A, MoveObject B)? only)
     {

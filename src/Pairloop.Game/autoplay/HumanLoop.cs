@@ -18,7 +18,7 @@ internal sealed class HumanLoop : IHumanGesture
 
     private readonly StadiumLoop _loop = new();
 
-    public bool InPlay() => PlayField.Plays(static game => game.drawingMechnaics);
+    public bool InPlay() => PlayField.Plays(Mechanics.Drawing);
 
     public HumanStroke? Plan(HumanSight sight, float margin, (MoveObject A, MoveObject B)? only)
     {

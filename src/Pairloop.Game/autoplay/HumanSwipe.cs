@@ -1,3 +1,4 @@
+using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 
@@ -14,7 +15,7 @@ internal sealed class HumanSwipe : IHumanGesture
 
     private const float SpanWeight = 0.15f;
 
-    public bool InPlay() => PlayField.Plays(static game => game.slicingMechnaics);
+    public bool InPlay() => PlayField.Plays(Mechanics.Slicing);
 
     public HumanStroke? Plan(HumanSight sight, float margin, (MoveObject A, MoveObject B)? only)
     {

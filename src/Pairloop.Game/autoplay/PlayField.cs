@@ -10,8 +10,8 @@ internal static class PlayField
     public static bool TakesMoves(GameManager game) => !game.isLevelFinished && !game.isGameOver && game.movesLeft > 0;
 
     /// <summary>True while the running level plays that mechanic: its object is there and shown.</summary>
-    public static bool Plays(Func<GameManager, GameObject?> mechanic) =>
-        GameManager.get is { } game && game.Exists() && mechanic(game) is { } obj && obj.Exists() && obj.ActiveInHierarchy;
+    public static bool Plays(Mechanic mechanic) =>
+        GameManager.get is { } game && game.Exists() && game.MechanicObject(mechanic) is { } obj && obj.Exists() && obj.ActiveInHierarchy;
 
     /// <summary>The pairs of props of one kind among <paramref name="props"/>, each once, in list order.</summary>
     public static IEnumerable<(MoveObject A, MoveObject B)> EqualPairs(List<MoveObject> props)

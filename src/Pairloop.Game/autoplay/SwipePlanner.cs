@@ -37,7 +37,7 @@ public sealed class SwipePlanner : IGesturePlanner
     /// <summary>Takes the frame while the Slicing mechanic is in play, and the one after it in which a swipe still under way is let go.</summary>
     public bool Step(float now)
     {
-        var slicing = PlayField.Plays(static game => game.slicingMechnaics);
+        var slicing = PlayField.Plays(Mechanics.Slicing);
         var playing = slicing && PlayField.TakesMoves(GameManager.get);
         if (_clock.Phase == GesturePhase.Moving && !playing)
         {

@@ -25,6 +25,7 @@ public static class DrawingMechanic
     public static Draw Build(GameSceneObjects scene, GameObject mechanic, Transform minusOneParent)
     {
         var draw = mechanic.AddComponent<Draw>();
+        draw.host = MatchDrawHost.Instance;
         draw.mask = 1 << Layers.DrawingSurface;
         draw.slowSphereTemplate = scene.SlowSphereTemplate;
         draw.viewCamera = scene.Camera;

@@ -67,9 +67,10 @@ public static class GameScene
         gameManager.mainCanvas = ui.MainCanvas;
         gameManager.movesUI = ui.MovesUI;
         gameManager.winscreenTutorial = ui.WinscreenTutorial;
-        gameManager.drawingMechnaics = Hidden("DrawingMechanic");
-        gameManager.slicingMechnaics = Hidden("SlicingMechanic");
-        gameManager.blackHoleMechnaics = Hidden("BlackHoleMechanic");
+        foreach (var mechanic in Mechanics.All)
+        {
+            gameManager.mechanicObjects[mechanic.Value] = Hidden(mechanic.ObjectName);
+        }
         var gameUi = GameUi.Build(ui);
 
         Current = new GameSceneObjects

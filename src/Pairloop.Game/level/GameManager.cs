@@ -5,7 +5,8 @@ namespace Pairloop.Game.Level;
 
 /// <summary>
 /// Runs one attempt at one level: holds the moves and props counters, decides win and loss, picks the
-/// result screen for the level (or goes straight on), and shows the chosen mechanic 0.5 s after start.
+/// result screen for the level (or goes straight on), and shows the chosen mechanic 0.5 s after start
+/// (the first tutorial level is always played by drawing).
 /// One timer, <see cref="deltaTime"/>, serves both the moves-out grace period and the win delay.
 /// </summary>
 public sealed class GameManager : Behaviour
@@ -58,16 +59,19 @@ public sealed class GameManager : Behaviour
     /// <summary>The shared result timer, in seconds of scaled frame time.</summary>
     public float deltaTime;
 
+    /// <summary>The hidden objects that carry the mechanics, by stored value; only <see cref="SetMechanics"/> shows one.</summary>
+    public GameObject[] mechanicObjects = new GameObject[Mechanics.All.Count];
+
     /// <summary>Hidden object of the drawing mechanic.</summary>
-    public GameObject drawingMechnaics = null!;
+    public GameObject drawingMechnaics { get => mechanicObjects[Mechanics.Drawing.Value]; set => mechanicObjects[Mechanics.Drawing.Value] = value; }
 
     /// <summary>Hidden object of the slicing mechanic.</summary>
-    public GameObject slicingMechnaics = null!;
+    public GameObject slicingMechnaics { get => mechanicObjects[Mechanics.Slicing.Value]; set => mechanicObjects[Mechanics.Slicing.Value] = value; }
 
     /// <summary>Hidden object of the black-hole mechanic.</summary>
-    public GameObject blackHoleMechnaics = null!;
+    public GameObject blackHoleMechnaics { get => mechanicObjects[Mechanics.BlackHole.Value]; set => mechanicObjects[Mechanics.BlackHole.Value] = value; }
 
-    /// <summary>The "Mech" value read when the mechanic is shown.</summary>
+    /// <summary>The mechanic shown: "Mech" as read then, except in level 1, which is always drawn.</summary>
     public int mechIndex;
 
     /// <summary>Set when a result has been acted on; no further result is acted on while set.</summary>
@@ -172,20 +176,18 @@ public sealed class GameManager : Behaviour
     private IEnumerator SetMechanics()
     {
         yield return new WaitForSeconds(MechanicDelay);
-        mechIndex = Store.GetInt(ProgressKeys.Mech);
-        switch (mechIndex)
+        // The first tutorial teaches the loop, its hint and hand point at drawing: it is drawn whatever was
+        // chosen, and the choice stays stored for the next level.
+        mechIndex = currentLevel == 1 ? Mechanics.Drawing.Value : Store.GetInt(ProgressKeys.Mech);
+        // A value the table does not hold shows nothing.
+        if (Mechanics.Find(mechIndex) is { } mechanic)
         {
-            case ProgressKeys.Drawing:
-                drawingMechnaics.SetActive(true);
-                break;
-            case ProgressKeys.Slicing:
-                slicingMechnaics.SetActive(true);
-                break;
-            case ProgressKeys.BlackHole:
-                blackHoleMechnaics.SetActive(true);
-                break;
+            mechanicObjects[mechanic.Value].SetActive(true);
         }
     }
+
+    /// <summary>The hidden object that carries the mechanic.</summary>
+    public GameObject MechanicObject(Mechanic mechanic) => mechanicObjects[mechanic.Value];
 
     /// <summary>True for the levels whose win goes straight on to the next level, with no win screen.</summary>
     public static bool GoesStraightOn(int levelNumber) => levelNumber is 5 or 10 or 16 or 20 or 25 or 30 or 40;

@@ -10,7 +10,7 @@ public static class ProgressKeys
     /// <summary>The level to be played next, from 1; <see cref="LevelCatalogue.PastLastLevel"/> once the last level is won or skipped.</summary>
     public const string CurrentLevel = "CurrentLevel";
 
-    /// <summary>The chosen mechanic: 0 drawing, 1 slicing, 2 black hole.</summary>
+    /// <summary>The chosen mechanic: the value of a row of <see cref="Mechanics"/> (0 drawing, 1 slicing, 2 black hole).</summary>
     public const string Mech = "Mech";
 
     /// <summary>Freeze power-ups held.</summary>
@@ -72,13 +72,4 @@ public static class ProgressKeys
 
     /// <summary>0 haptics on, 1 off.</summary>
     public const string HapticActive = "HapticActive";
-
-    /// <summary>Mechanic indices stored under <see cref="Mech"/>.</summary>
-    public const int Drawing = 0;
-
-    /// <inheritdoc cref="Drawing"/>
-    public const int Slicing = 1;
-
-    /// <inheritdoc cref="Drawing"/>
-    public const int BlackHole = 2;
 }

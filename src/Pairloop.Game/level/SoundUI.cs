@@ -4,7 +4,7 @@ namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The settings panel's two switches, sound and haptics, each a knob that slides over a background
-/// turning from the on colour to the off colour and back. Both are stored ("MusicActive", "HapticActive": 0 on, 1 off) and applied
+/// turning from green to grey and back. Both are stored ("MusicActive", "HapticActive": 0 on, 1 off) and applied
 /// whenever the scene starts. The sound switch is the master volume of all the game's audio.
 /// </summary>
 public sealed class SoundUI : Behaviour
@@ -40,11 +40,14 @@ public sealed class SoundUI : Behaviour
     /// <summary>The settings panel.</summary>
     public GameObject settingDialogBox = null!;
 
-    /// <summary>A switch's background while on; the scene gives it the game's palette.</summary>
-    public Color onColor;
+    /// <summary>A switch's background while on.</summary>
+    public static readonly Color OnColor = new(0f, 1f, 0f, 1f);
 
-    /// <summary>A switch's background while off, at start and in the animation alike, so that a switch looks the same either way.</summary>
-    public Color offColor;
+    /// <summary>A switch's background when it starts off.</summary>
+    public static readonly Color OffColorAtStart = new(0.1866f, 0.1886f, 0.1886f, 1f);
+
+    /// <summary>The grey a switch's background turns towards once it has been switched off; only its red differs from the start grey.</summary>
+    public static readonly Color OffColorAnimated = new(0.1886f, 0.1886f, 0.1886f, 1f);
 
     protected override void Start()
     {
@@ -54,25 +57,25 @@ public sealed class SoundUI : Behaviour
         {
             AudioListener.Volume = 1f;
             Place(musicCircle, MusicOnPosition);
-            musicCircleBK.Color = onColor;
+            musicCircleBK.Color = OnColor;
         }
         else if (music == 1)
         {
             AudioListener.Volume = 0f;
             Place(musicCircle, MusicOffPosition);
-            musicCircleBK.Color = offColor;
+            musicCircleBK.Color = OffColorAtStart;
         }
         if (haptic == 0)
         {
             GameServices.Haptics.Enabled = true;
             Place(hapticCircle, HapticOnPosition);
-            hapticCircleBK.Color = onColor;
+            hapticCircleBK.Color = OnColor;
         }
         else if (haptic == 1)
         {
             GameServices.Haptics.Enabled = false;
             Place(hapticCircle, HapticOffPosition);
-            hapticCircleBK.Color = offColor;
+            hapticCircleBK.Color = OffColorAtStart;
         }
     }
 
@@ -136,6 +139,6 @@ public sealed class SoundUI : Behaviour
         var gap = target - at;
         var length = gap.Length();
         Place(knob, length <= KnobStep ? target : at + gap / length * KnobStep);
-        background.Color = Color.Lerp(background.Color, on ? onColor : offColor, ColorStep);
+        background.Color = Color.Lerp(background.Color, on ? OnColor : OffColorAnimated, ColorStep);
     }
 }

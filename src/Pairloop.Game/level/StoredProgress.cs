@@ -3,42 +3,30 @@ using System.Globalization;
 namespace Pairloop.Game.Level;
 
 /// <summary>
-/// What each stored number may hold, in one place. A progress file edited by hand (or by anything else)
-/// may hold a level of -3 or a count of -5; the game reads every such value as the nearest one that
-/// means something, so that no file can stop it. <see cref="Sanitise"/> writes the sane values back,
-/// with one log line per key it had to change, before the game scene reads any of them.
+/// The stored numbers that no reader could take out of range. A progress file edited by hand (or by
+/// anything else) may hold a level of -3, which has no catalogue entry, a mechanic of 5, which would
+/// leave a level with nothing to play it by, or a count of -5, which would swallow every power-up
+/// earned after it. The game reads each of these as the nearest value that means something, and
+/// <see cref="Sanitise"/> writes the sane values back, with one log line per key it had to change,
+/// before the game scene reads any of them. Every other key is read as stored and never written back:
+/// each reader tests it its own way (an announcement is due only at 0, the early black-hole unlock holds
+/// only at 1, a sound switch of 2 changes nothing), so an unusual value there breaks nothing.
 /// </summary>
 public static class StoredProgress
 {
-    /// <summary>Every key the game reads a number from, with the value it reads in place of one out of range.</summary>
+    /// <summary>The keys whose values out of range are mended, with the value read in place of one out of range.</summary>
     private static readonly (string Key, Func<int, int> Sane)[] s_keys =
     [
         // A level before the first is the first (a fresh install has none stored); one past the finished screen is that screen.
         (ProgressKeys.CurrentLevel, Level),
-        (ProgressKeys.HighestLevel, Level),
-        (ProgressKeys.Mech, static mech => mech is >= ProgressKeys.Drawing and <= ProgressKeys.BlackHole ? mech : ProgressKeys.Drawing),
+        // A mechanic the table does not hold is the first one; a value it holds is kept.
+        (ProgressKeys.Mech, static mech => Mechanics.Find(mech) is null ? Mechanics.Default.Value : mech),
         (ProgressKeys.FreezeCount, Count),
         (ProgressKeys.SlowMoCount, Count),
         (ProgressKeys.Plus2Count, Count),
-        (ProgressKeys.UnlockBlackhole, Flag),
-        (ProgressKeys.UnlockedPack1, Flag),
-        (ProgressKeys.UnlockedSlowMo, Flag),
-        (ProgressKeys.UnlockedPack2, Flag),
-        (ProgressKeys.AlreadySlicing, Flag),
-        (ProgressKeys.UnlockedFreeze, Flag),
-        (ProgressKeys.UnlockedPack3, Flag),
-        (ProgressKeys.AlreadyBlackHole, Flag),
-        (ProgressKeys.UnlockedPlus2, Flag),
-        (ProgressKeys.UnlockedPack4, Flag),
-        (ProgressKeys.GotSlowMo, Flag),
-        (ProgressKeys.GotFreeze, Flag),
-        (ProgressKeys.GotPlus2, Flag),
-        (ProgressKeys.ShowRating, Flag),
-        (ProgressKeys.MusicActive, Flag),
-        (ProgressKeys.HapticActive, Flag),
     ];
 
-    /// <summary>The stored value of a key as the game takes it; a missing key counts as stored 0.</summary>
+    /// <summary>The stored value of a key as the game takes it, mended where it must be; a missing key counts as stored 0.</summary>
     public static int Read(string key)
     {
         var value = Store.GetInt(key);
@@ -71,6 +59,4 @@ public static class StoredProgress
     private static int Level(int level) => Math.Clamp(level, 1, LevelCatalogue.PastLastLevel);
 
     private static int Count(int held) => Math.Max(0, held);
-
-    private static int Flag(int value) => Math.Clamp(value, 0, 1);
 }

@@ -12,12 +12,6 @@ namespace Pairloop.Game.Level;
 /// </summary>
 public sealed class UIManager : Behaviour
 {
-    /// <summary>The level from which slicing is on the menu.</summary>
-    public const int SlicingLevel = 20;
-
-    /// <summary>The level from which the black hole is on the menu without an advert.</summary>
-    public const int BlackHoleLevel = 30;
-
     /// <summary>The instance of the loaded scene, or null in a scene without one.</summary>
     public static UIManager? get;
 
@@ -69,11 +63,14 @@ public sealed class UIManager : Behaviour
     /// <summary>The mechanic menu, one control per mechanic.</summary>
     public GameObject selectionMenu = null!;
 
+    /// <summary>The menu's lock covers by stored mechanic value, each over its control while it is locked; none for the mechanic of the first level.</summary>
+    public GameObject?[] lockOverlays = new GameObject?[Mechanics.All.Count];
+
     /// <summary>Covers the menu's slicing control while slicing is locked.</summary>
-    public GameObject slicingLockOverlay = null!;
+    public GameObject slicingLockOverlay { get => lockOverlays[Mechanics.Slicing.Value]!; set => lockOverlays[Mechanics.Slicing.Value] = value; }
 
     /// <summary>Covers the menu's black-hole control while the black hole is locked.</summary>
-    public GameObject blackHoleLockOverlay = null!;
+    public GameObject blackHoleLockOverlay { get => lockOverlays[Mechanics.BlackHole.Value]!; set => lockOverlays[Mechanics.BlackHole.Value] = value; }
 
     /// <summary>"Mech" as read when a level is completed.</summary>
     public int mechIndex;
@@ -102,12 +99,11 @@ public sealed class UIManager : Behaviour
         {
             startGameText.SetActive(true);
         }
-        if (currentLevel >= SlicingLevel)
+        foreach (var mechanic in Mechanics.All)
         {
-            slicingLockOverlay.SetActive(false);
-            if (currentLevel >= BlackHoleLevel)
+            if (currentLevel >= mechanic.UnlockLevel)
             {
-                blackHoleLockOverlay.SetActive(false);
+                lockOverlays[mechanic.Value]?.SetActive(false);
             }
         }
     }
@@ -131,9 +127,13 @@ public sealed class UIManager : Behaviour
         slowMoLabel.Show(slowMoPowerCountText, slowDownPowerupCount);
         plus2Label.Show(plus2PowerCountText, plus2PowerupCount);
         isBlackHoleUnlocked = Store.GetInt(ProgressKeys.UnlockBlackhole);
-        if (isBlackHoleUnlocked == 1)
+        foreach (var mechanic in Mechanics.All)
         {
-            blackHoleLockOverlay.SetActive(false);
+            // Opened early by a rewarded video: the cover goes in the frame after the grant, without a reload.
+            if (mechanic.EarlyUnlockFlag is { } flag && Store.GetInt(flag) == 1)
+            {
+                lockOverlays[mechanic.Value]?.SetActive(false);
+            }
         }
     }
 
@@ -143,16 +143,10 @@ public sealed class UIManager : Behaviour
         currentLevel++;
         Store.SetInt(ProgressKeys.CurrentLevel, currentLevel);
         mechIndex = Store.GetInt(ProgressKeys.Mech);
-        var prefix = mechIndex switch
+        // A value the table does not hold sends no event.
+        if (Mechanics.Find(mechIndex) is { } mechanic)
         {
-            ProgressKeys.Drawing => "Drawing Level - ",
-            ProgressKeys.Slicing => "Slicing Level - ",
-            ProgressKeys.BlackHole => "BlackHole Level - ",
-            _ => null,
-        };
-        if (prefix is not null)
-        {
-            GameServices.Analytics.Progression(ProgressionStatus.Complete, prefix + Number(currentLevel), moves);
+            GameServices.Analytics.Progression(ProgressionStatus.Complete, mechanic.ProgressionName + Number(currentLevel), moves);
         }
         SceneManager.LoadScene(Scenes.Game);
     }
@@ -176,11 +170,11 @@ public sealed class UIManager : Behaviour
         MainCanvas.SetActive(true);
     }
 
-    public void Drawing() => ChooseMechanic(ProgressKeys.Drawing);
+    public void Drawing() => ChooseMechanic(Mechanics.Drawing);
 
-    public void Slicing() => ChooseMechanic(ProgressKeys.Slicing);
+    public void Slicing() => ChooseMechanic(Mechanics.Slicing);
 
-    public void BlackHole() => ChooseMechanic(ProgressKeys.BlackHole);
+    public void BlackHole() => ChooseMechanic(Mechanics.BlackHole);
 
     /// <summary>A rewarded video that, watched to the end, moves on to the next level.</summary>
     public void ClickSkip() => AdManager.instance?.AskForReward(RewardRequest.Skip);
@@ -205,9 +199,10 @@ public sealed class UIManager : Behaviour
         MainCanvas.SetActive(true);
     }
 
-    private static void ChooseMechanic(int mech)
+    /// <summary>Stores the mechanic and reloads: the menu control of each mechanic.</summary>
+    public void ChooseMechanic(Mechanic mechanic)
     {
-        Store.SetInt(ProgressKeys.Mech, mech);
+        Store.SetInt(ProgressKeys.Mech, mechanic.Value);
         SceneManager.LoadScene(Scenes.Game);
     }
 

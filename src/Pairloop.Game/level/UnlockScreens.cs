@@ -3,12 +3,12 @@ namespace Pairloop.Game.Level;
 /// <summary>
 /// Interrupts the first start of nine levels with a panel that announces new props, a power-up or a
 /// mechanic. The flag is written as the panel shows, so an announcement never comes twice, even when the
-/// game is closed before the panel is. A new mechanic is switched on for that very level, with its guide,
-/// unless the run was started with a mechanic of its own choosing.
+/// game is closed before the panel is. A new mechanic is switched on for that very level, with its guide;
+/// a run started with a mechanic of its own choosing is not told of one, and the announcement stays due.
 /// </summary>
 public sealed class UnlockScreens : Behaviour
 {
-    /// <summary>Set when the command line named the mechanic: it holds for the whole run, and no announcement switches it.</summary>
+    /// <summary>Set when the command line named the mechanic: it holds for the whole run, and no mechanic is announced in it.</summary>
     public static bool MechanicChosenForRun;
 
     /// <summary>The announcement levels and the flag each one writes, in level order.</summary>
@@ -38,11 +38,14 @@ public sealed class UnlockScreens : Behaviour
     public GameObject unlockSlicingScreen = null!;
     public GameObject unlockBlackHoleScreen = null!;
 
-    /// <summary>How to slice, shown with the slicing announcement and left up after it closes.</summary>
-    public GameObject sliceGuide = null!;
+    /// <summary>The gesture guides by stored mechanic value, each shown with its mechanic's announcement and left up after it closes.</summary>
+    public GameObject?[] guides = new GameObject?[Mechanics.All.Count];
 
-    /// <summary>How to use the black hole, shown with its announcement and left up after it closes.</summary>
-    public GameObject blackHoleGuide = null!;
+    /// <summary>How to slice.</summary>
+    public GameObject sliceGuide { get => guides[Mechanics.Slicing.Value]!; set => guides[Mechanics.Slicing.Value] = value; }
+
+    /// <summary>How to use the black hole.</summary>
+    public GameObject blackHoleGuide { get => guides[Mechanics.BlackHole.Value]!; set => guides[Mechanics.BlackHole.Value] = value; }
 
     /// <summary>"Mech" as read at start.</summary>
     public int mech;
@@ -71,6 +74,12 @@ public sealed class UnlockScreens : Behaviour
         {
             return;
         }
+        // A mechanic named on the command line holds for the run: the card would announce a switch that
+        // does not come, and its flag would take the one switch from a later run.
+        if (MechanicChosenForRun && Mechanics.AnnouncedBy(flag) is not null)
+        {
+            return;
+        }
         var panel = currentLevel switch
         {
             6 => unlockPack1,
@@ -85,25 +94,17 @@ public sealed class UnlockScreens : Behaviour
         };
         DialogQueue.Open(panel);
         mainCanvas.SetActive(false);
-        if (currentLevel == UIManager.SlicingLevel)
+        if (Mechanics.AnnouncedBy(flag) is { } opened)
         {
-            SwitchTo(ProgressKeys.Slicing, sliceGuide);
-        }
-        else if (currentLevel == UIManager.BlackHoleLevel)
-        {
-            SwitchTo(ProgressKeys.BlackHole, blackHoleGuide);
+            SwitchTo(opened);
         }
         Store.SetInt(flag, 1);
     }
 
     /// <summary>Plays the newly opened mechanic from this level on and shows how it goes.</summary>
-    private void SwitchTo(int mechanic, GameObject guide)
+    private void SwitchTo(Mechanic mechanic)
     {
-        if (MechanicChosenForRun)
-        {
-            return;
-        }
-        Store.SetInt(ProgressKeys.Mech, mechanic);
-        guide.SetActive(true);
+        Store.SetInt(ProgressKeys.Mech, mechanic.Value);
+        guides[mechanic.Value]?.SetActive(true);
     }
 }

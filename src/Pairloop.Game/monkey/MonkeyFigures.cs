@@ -6,7 +6,6 @@ namespace Pairloop.Game.Monkey;
 /// <summary>What a monkey's run went through: frames, levels and their outcomes, mechanics, adverts, and what it did.</summary>
 public sealed class MonkeyFigures
 {
-    private static readonly string[] s_mechanicNames = ["drawing", "slicing", "black hole"];
     private readonly HashSet<int> _levels = [];
     private readonly HashSet<int> _mechanics = [];
     private readonly HashSet<string> _controls = new(StringComparer.Ordinal);
@@ -56,7 +55,7 @@ public sealed class MonkeyFigures
             LevelsPlayed++;
             _levels.Add(game.currentLevel);
         }
-        if (game.mechIndex is >= 0 and < 3 && (game.drawingMechnaics.ActiveSelf || game.slicingMechnaics.ActiveSelf || game.blackHoleMechnaics.ActiveSelf))
+        if (Mechanics.Find(game.mechIndex) is not null && Mechanics.All.Any(m => game.MechanicObject(m).ActiveSelf))
         {
             _mechanics.Add(game.mechIndex);
         }
@@ -89,7 +88,7 @@ public sealed class MonkeyFigures
     /// <summary>The figures on one line.</summary>
     public string Summary()
     {
-        var mechanics = string.Join(", ", _mechanics.Order().Select(static m => s_mechanicNames[m]));
+        var mechanics = string.Join(", ", _mechanics.Order().Select(static m => Mechanics.All[m].Name));
         var gestures = string.Join(", ", _gestures.Select(static g => $"{g.Value} {g.Key}"));
         return string.Create(CultureInfo.InvariantCulture,
             $"{Seconds:0} s, {Frames} frames; {LevelsPlayed} levels played ({DistinctLevels} different, {Wins} won, {Losses} lost), mechanics: {(mechanics.Length > 0 ? mechanics : "none")}; " +

@@ -172,7 +172,7 @@ internal sealed class MonkeyHand : IDisposable
         _figures.Travel();
         _routeLost = false;
         var level = _random.Next(1, LevelCatalogue.LastLevel + 1);
-        var mechanic = _random.Next(3);
+        var mechanic = Mechanics.All[_random.Next(Mechanics.All.Count)];
         Func<GameUi, Button>[] route =
         [
             static ui => ui.Hud.SettingsButton,
@@ -192,7 +192,7 @@ internal sealed class MonkeyHand : IDisposable
             yield return frame;
         }
         _routeLost = false;
-        foreach (var step in (Func<GameUi, Button>[])[static ui => ui.Hud.HomeButton, ui => mechanic switch { 0 => ui.Menu.Drawing, 1 => ui.Menu.Slicing, _ => ui.Menu.BlackHole }])
+        foreach (var step in (Func<GameUi, Button>[])[static ui => ui.Hud.HomeButton, ui => ui.Menu.Choice(mechanic)])
         {
             foreach (var frame in Click(step))
             {

@@ -65,11 +65,14 @@ public sealed class PowerUpProbablity : Behaviour
         // The point is drawn before the roll, whether or not the roll then places anything.
         random = GameRandom.Range(0, points.Length);
         random2 = GameRandom.Range(0, 1000);
-        if (random2 < ChanceInThousand)
+        if (RollPlaces(random2))
         {
             Place(template);
         }
     }
+
+    /// <summary>Whether a chance roll, 0 to 999, places its power-up prop: 50 of the thousand rolls do.</summary>
+    public static bool RollPlaces(int roll) => roll < ChanceInThousand;
 
     private void Place(GameObject template) =>
         Instantiate(template, points[random].Transform.Position, template.Transform.LocalRotation);

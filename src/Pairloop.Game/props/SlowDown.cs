@@ -4,8 +4,8 @@ namespace Pairloop.Game.Props;
 
 /// <summary>
 /// The slow sphere a mechanic places where a gesture starts and removes when it ends: it holds the props
-/// it touches at 0.3 until it goes. A prop that a freeze holds stays frozen meanwhile, and one under
-/// slow motion goes on at slow motion's speed after the sphere has gone, until that zone's time is up.
+/// it touches at 0.3 until it goes. While a power-up zone runs the sphere stands aside: it slows nothing
+/// new, and what it slowed before the zone came is the zone's to hold from then on.
 /// </summary>
 public sealed class SlowDown : Behaviour
 {
@@ -15,17 +15,41 @@ public sealed class SlowDown : Behaviour
     /// <summary>Objects with this tag are never slowed.</summary>
     public const string ObstaclesTag = "Obstacles";
 
-    /// <summary>Every prop slowed, in contact order.</summary>
+    /// <summary>Every prop the sphere holds, in contact order.</summary>
     public List<GameObject> props = [];
 
     /// <summary>"CurrentLevel" read at start.</summary>
     public int currentLevel;
 
-    protected override void Start() => currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
+    /// <summary>Copy of <see cref="GameManager.slowPowerupActive"/>: true while slow motion runs, against what the name says.</summary>
+    public bool notUsingSlowMoPowerup;
+
+    /// <summary>Copy of <see cref="GameManager.freezePowerupActive"/>: true while a freeze runs.</summary>
+    public bool notUsingFreezePowerup;
+
+    private bool ZoneRunning => notUsingSlowMoPowerup || notUsingFreezePowerup;
+
+    protected override void Start()
+    {
+        currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
+        // Taken before the sphere's first physics step too: a sphere made during a zone stands aside from its first contact on.
+        CopyZoneFlags();
+    }
+
+    protected override void Update()
+    {
+        CopyZoneFlags();
+        if (ZoneRunning && props.Count > 0)
+        {
+            // A zone that came while the sphere stood holds what it caught at its own speed, not at the sphere's.
+            MoveObject.ReleaseHolds(props, this, currentLevel);
+            props.Clear();
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(ObstaclesTag))
+        if (ZoneRunning || other.GameObject.CompareTag(ObstaclesTag))
         {
             return;
         }
@@ -36,5 +60,15 @@ public sealed class SlowDown : Behaviour
         }
     }
 
+    /// <summary>Gives back what it still holds; with a zone running that is nothing, and the zone keeps the speeds it set.</summary>
     protected override void OnDestroy() => MoveObject.ReleaseHolds(props, this, currentLevel);
+
+    private void CopyZoneFlags()
+    {
+        if (GameManager.get is { } game && game.Exists())
+        {
+            notUsingSlowMoPowerup = game.slowPowerupActive;
+            notUsingFreezePowerup = game.freezePowerupActive;
+        }
+    }
 }

@@ -67,8 +67,7 @@ public sealed class GameUi
         manager.startGameText = hud.StartGameText;
         manager.MainCanvas = scene.MainCanvas;
         manager.selectionMenu = menu.Menu;
-        manager.slicingLockOverlay = menu.SlicingLockOverlay;
-        manager.blackHoleLockOverlay = menu.BlackHoleLockOverlay;
+        manager.lockOverlays = [.. menu.LockOverlays];
         manager.musicSettings = dialogs.SettingsPanel;
 
         var adverts = new GameObject("AdManager").AddComponent<AdManager>();

@@ -13,34 +13,47 @@ namespace Pairloop.Game.Ui;
 public sealed class MechanicMenuBuilder
 {
     public GameObject Menu { get; private init; } = null!;
-    public Button Drawing { get; private init; } = null!;
-    public Button Slicing { get; private init; } = null!;
-    public Button BlackHole { get; private init; } = null!;
-    public GameObject SlicingLockOverlay { get; private init; } = null!;
-    public GameObject BlackHoleLockOverlay { get; private init; } = null!;
-    public Button UnlockBlackHole { get; private init; } = null!;
+
+    /// <summary>The control of each mechanic, by its stored value.</summary>
+    public IReadOnlyList<Button> Choices { get; private init; } = [];
+
+    /// <summary>The lock cover of each mechanic, by its stored value; null for one open from the first level.</summary>
+    public IReadOnlyList<GameObject?> LockOverlays { get; private init; } = [];
+
+    /// <summary>The early unlock for a rewarded video, on the cover of the mechanic a video can open.</summary>
+    public Button UnlockOffer { get; private init; } = null!;
 
     /// <summary>Back to the level as it was; hidden while the menu was opened from a result screen.</summary>
     public Button Close { get; private init; } = null!;
 
+    /// <summary>The control of a mechanic.</summary>
+    public Button Choice(Mechanic mechanic) => Choices[mechanic.Value];
+
+    /// <summary>The lock cover of a mechanic; null for one open from the first level.</summary>
+    public GameObject? LockOverlay(Mechanic mechanic) => LockOverlays[mechanic.Value];
+
     /// <summary>Builds the hidden menu into a dialog canvas, bound to the navigation operations.</summary>
     public static MechanicMenuBuilder Build(Transform canvas, UIManager ui)
     {
+        var rows = Mechanics.All.Count;
         var menu = UiKit.Backdrop("selectionMenu", canvas);
-        var panel = UiKit.Panel("Panel", menu.Transform, UiLayout.MenuPanelSize, UiLayout.Cream);
+        var panel = UiKit.Panel("Panel", menu.Transform, UiLayout.MenuPanelSize(rows), UiLayout.Cream);
         var title = UiKit.Label("Title", panel.Transform, "Choose how to play", UiLayout.HeadingSize, UiLayout.Ink, shadow: false);
         title.Alignment = TextAnchor.UpperCenter;
         title.Rect!.Stretch(UiLayout.MenuTitleTop);
 
-        var drawing = Choice(panel.Transform, "Drawing", "Draw", "Loop around a pair", UiLayout.Grape, 0, ui.Drawing);
-        var slicing = Choice(panel.Transform, "Slicing", "Slice", "Swipe through a pair", UiLayout.Sky, 1, ui.Slicing);
-        var blackHole = Choice(panel.Transform, "BlackHole", "Black hole", "Hold to swallow a pair", UiLayout.Ink, 2, ui.BlackHole);
-        var slicingLock = Lock(panel.Transform, "slicingLockOverlay", 1, "Slice - unlocks at level " + UIManager.SlicingLevel);
-        var blackHoleLock = Lock(panel.Transform, "blackHoleLockOverlay", 2, "Black hole - unlocks at level " + UIManager.BlackHoleLevel);
-        var unlock = UiKit.Button("UnlockBlackHoleButton", blackHoleLock.Transform, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, ui.unlockBlackHole, UiLayout.BodySize);
-        UiKit.Place(unlock.GetComponent<RectTransform>()!, UiLayout.UnlockButtonAnchor, Vector2.Zero, UiLayout.UnlockAdButtonSize);
-        unlock.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.8f, 1f);
-        UiKit.AdBadge(unlock.Transform, new Vector2(0.86f, 0.5f));
+        var choices = Mechanics.All.Select(m => Choice(panel.Transform, m, rows, () => ui.ChooseMechanic(m))).ToList();
+        var locks = new GameObject?[rows];
+        Button? offer = null;
+        foreach (var mechanic in Mechanics.All.Where(static m => m.UnlockLevel > 1))
+        {
+            var cover = Lock(panel.Transform, mechanic, rows);
+            locks[mechanic.Value] = cover.GameObject;
+            if (mechanic.EarlyUnlockFlag is not null)
+            {
+                offer = Offer(cover.Transform, mechanic, ui.unlockBlackHole);
+            }
+        }
         var close = UiKit.IconButton("CloseButton", panel.Transform, IconPainter.Cross, UiLayout.Berry, UiLayout.CloseCrossSize);
         UiKit.Place(close.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.CloseInset, -UiLayout.CloseInset), UiLayout.CloseCrossSize);
         var shown = menu.GameObject;
@@ -49,41 +62,49 @@ public sealed class MechanicMenuBuilder
         return new MechanicMenuBuilder
         {
             Menu = menu.GameObject,
-            Drawing = drawing,
-            Slicing = slicing,
-            BlackHole = blackHole,
-            SlicingLockOverlay = slicingLock.GameObject,
-            BlackHoleLockOverlay = blackHoleLock.GameObject,
-            UnlockBlackHole = unlock,
+            Choices = choices,
+            LockOverlays = locks,
+            UnlockOffer = offer!,
             Close = close,
         };
     }
 
-    private static Button Choice(Transform panel, string name, string caption, string line, Color color, int row, Action choose)
+    private static Button Choice(Transform panel, Mechanic mechanic, int rows, Action choose)
     {
-        var button = UiKit.Button(name + "Button", panel, "", color, UiLayout.MechanicButtonSize, choose);
-        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY[row]);
-        var head = UiKit.Label("Caption", button.Transform, caption, UiLayout.HeadingSize, Color.White);
+        var button = UiKit.Button(mechanic.Title + "Button", panel, "", UiLayout.MechanicColour(mechanic.Value), UiLayout.MechanicButtonSize, choose);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY(mechanic.Value, rows));
+        var head = UiKit.Label("Caption", button.Transform, mechanic.Caption, UiLayout.HeadingSize, Color.White);
         head.Rect!.AnchorMin = new Vector2(0f, 0.42f);
-        var sub = UiKit.Label("Line", button.Transform, line, UiLayout.BodySize * 0.85f, Color.White.WithAlpha(0.92f));
+        var sub = UiKit.Label("Line", button.Transform, mechanic.Line, UiLayout.BodySize * 0.85f, Color.White.WithAlpha(0.92f));
         sub.Rect!.AnchorMax = new Vector2(1f, 0.46f);
         return button;
     }
 
     /// <summary>A dark cover exactly over a mechanic's control, with a lock, the mechanic's name and the level it opens at.</summary>
-    private static Image Lock(Transform panel, string name, int row, string text)
+    private static Image Lock(Transform panel, Mechanic mechanic, int rows)
     {
+        var name = char.ToLowerInvariant(mechanic.Title[0]) + mechanic.Title[1..] + "LockOverlay";
         var cover = UiKit.Panel(name, panel, UiLayout.MechanicButtonSize, UiLayout.LockShade, UiLayout.ButtonCorner);
-        cover.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY[row]);
-        // The black-hole cover keeps its lower half for the unlock offer, with the lock beside it, so
-        // its longer line has the whole width above.
-        var offer = row == 2;
+        cover.Rect!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY(mechanic.Value, rows));
+        // A cover with an unlock offer keeps its lower half for it, with the lock beside it, so its
+        // longer line has the whole width above.
+        var offer = mechanic.EarlyUnlockFlag is not null;
         var icon = UiKit.Icon("Lock", cover.Transform, IconPainter.Lock, UiLayout.LockIconSize, Color.White);
         var iconAnchor = offer ? new Vector2(UiLayout.LockIconAnchor.X, UiLayout.UnlockButtonAnchor.Y) : UiLayout.LockIconAnchor;
         icon.Rect!.Anchor(iconAnchor.X, iconAnchor.Y);
-        var label = UiKit.Label("Text", cover.Transform, text, UiLayout.BodySize, Color.White);
+        var label = UiKit.Label("Text", cover.Transform, mechanic.Caption + " - unlocks at level " + mechanic.UnlockLevel, UiLayout.BodySize, Color.White);
         label.Rect!.AnchorMin = offer ? new Vector2(UiLayout.LockTextMargin, 0.5f) : new Vector2(UiLayout.LockTextLeft, 0f);
         label.Rect.AnchorMax = new Vector2(1f - UiLayout.LockTextMargin, 1f);
         return cover;
+    }
+
+    /// <summary>"Unlock now" with the advert tag, in the lower half of a lock cover.</summary>
+    private static Button Offer(Transform cover, Mechanic mechanic, Action unlock)
+    {
+        var button = UiKit.Button("Unlock" + mechanic.Title + "Button", cover, "Unlock now", UiLayout.Sun, UiLayout.UnlockAdButtonSize, unlock, UiLayout.BodySize);
+        UiKit.Place(button.GetComponent<RectTransform>()!, UiLayout.UnlockButtonAnchor, Vector2.Zero, UiLayout.UnlockAdButtonSize);
+        button.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(0.8f, 1f);
+        UiKit.AdBadge(button.Transform, new Vector2(0.86f, 0.5f));
+        return button;
     }
 }

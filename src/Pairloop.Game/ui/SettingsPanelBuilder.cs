@@ -36,8 +36,6 @@ public sealed class SettingsPanelBuilder
         card.GameObject.GetComponent<RectTransform>()!.SizeDelta = PanelsLayout.SettingsCardSize;
         var sound = new GameObject("SoundUI").AddComponent<SoundUI>();
         sound.settingDialogBox = dialogs.SettingsPanel;
-        sound.onColor = UiLayout.Mint;
-        sound.offColor = UiLayout.Slate;
         dialogs.SettingsClose.OnClick += sound.Close;
 
         var music = Row(card, "MusicButton", "Sound", 0, sound.MusicToggle);
@@ -86,7 +84,7 @@ public sealed class SettingsPanelBuilder
     /// <summary>A rounded track with a white knob on it; both let the pointer through to the row.</summary>
     private static (GameObject Knob, Image Track) Switch(Transform frame, string name, float y)
     {
-        var track = UiKit.Panel(name + "CircleBK", frame, PanelsLayout.SwitchTrackSize, UiLayout.Mint, PanelsLayout.SwitchTrackSize.Y * 0.5f);
+        var track = UiKit.Panel(name + "CircleBK", frame, PanelsLayout.SwitchTrackSize, SoundUI.OnColor, PanelsLayout.SwitchTrackSize.Y * 0.5f);
         track.RaycastTarget = false;
         UiKit.Place(track.Rect!, new Vector2(0f, 1f), new Vector2(PanelsLayout.SwitchTrackX, y), PanelsLayout.SwitchTrackSize);
         track.Rect!.Pivot = new Vector2(0.5f, 0.5f);

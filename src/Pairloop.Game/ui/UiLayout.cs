@@ -108,9 +108,18 @@ public static class UiLayout
     public const float HintBottom = 280f;
 
     // Mechanic menu.
-    public static readonly Vector2 MenuPanelSize = new(900f, 1080f);
     public static readonly Vector2 MechanicButtonSize = new(720f, 230f);
-    public static readonly float[] MechanicButtonY = [190f, -60f, -310f];
+    private const float MechanicRowPitch = 250f;
+    private static readonly Color[] MechanicColours = [Grape, Sky, Ink];
+
+    /// <summary>The menu's card for that many mechanics: one row pitch taller for each beyond three.</summary>
+    public static Vector2 MenuPanelSize(int rows) => new(900f, 1080f + MechanicRowPitch * (rows - 3));
+
+    /// <summary>The height of a mechanic's control on the card, the rows centred 60 below its middle.</summary>
+    public static float MechanicButtonY(int row, int rows) => -60f + MechanicRowPitch * ((rows - 1) * 0.5f - row);
+
+    /// <summary>A mechanic's control colour, by its row.</summary>
+    public static Color MechanicColour(int row) => MechanicColours[row % MechanicColours.Length];
     public const float MenuTitleTop = 70f;
     public static readonly Vector2 UnlockAdButtonSize = new(440f, 92f);
     public static readonly Vector2 LockIconSize = new(96f, 96f);

@@ -9,7 +9,7 @@ public sealed class AutoplayPlayerTests
     [Fact]
     public void EachFrameGoesToTheFirstPlannerThatTakesIt_AndNoPressOutlivesThePlayer()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         var log = new List<string>();
         IGesturePlanner[] planners = [new Hand("passes", false, log), new Hand("takes", true, log), new Hand("after", true, log)];
         using (var player = new AutoplayPlayer(game.Driver.Host, planners))

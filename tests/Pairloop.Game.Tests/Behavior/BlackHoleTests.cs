@@ -19,9 +19,9 @@ public sealed class BlackHoleTests
     /// <summary>The scene with the black hole shown, haptic pulses counted, and its mechanic component.</summary>
     private sealed class HoleGame : IDisposable
     {
-        public HoleGame()
+        public HoleGame(float frameSeconds = GameFixture.Frame)
         {
-            Game = new GameFixture(level: 3, mech: ProgressKeys.BlackHole);
+            Game = new GameFixture(level: 3, mech: StoredMechanic.BlackHole, frameSeconds: frameSeconds);
             GameServices.Use(GameServices.Current with { Haptics = Haptics });
             Game.Seconds(0.6f);
             Hole = Game.Objects.GameManager.blackHoleMechnaics.GetComponent<BlackHoleInstance>()!;
@@ -113,6 +113,27 @@ public sealed class BlackHoleTests
         Assert.Equal(removed, !sphere.Exists());
         game.Game.Seconds(0.5f);
         Assert.False(sphere.Exists(), "an armed sphere that caught nothing goes soon after");
+    }
+
+    /// <summary>Either side of the cost, at 100 frames a second: a hold of 0.29 s is free, one of 0.31 s costs a move.</summary>
+    [Theory]
+    [InlineData(29, 0)]
+    [InlineData(31, 1)]
+    public void AHoldCostsAMove_OnlyPastThreeTenthsOfASecond(int heldFrames, int cost)
+    {
+        using var game = new HoleGame(frameSeconds: 0.01f);
+        game.Arrange(true);
+        var moves = game.Manager.movesLeft;
+        var pixel = Camera.Main!.WorldToScreenPoint(new Vector3(Middle, 0f));
+
+        game.Game.Driver.PointerDown(pixel.X, pixel.Y);
+        game.Game.Frames(heldFrames);
+        game.Game.Driver.PointerUp();
+        game.Game.Frames(1);
+
+        Assert.True(game.Hole.tempDestroyPairSphere.Exists(), "the hold passed 0.1 s and made its sphere");
+        Assert.Equal(moves - cost, game.Manager.movesLeft);
+        Assert.Equal(cost, game.Haptics.Pulses);
     }
 
     [Fact]
@@ -274,7 +295,7 @@ public sealed class BlackHoleTests
         var log = "";
         for (var seed = 1; seed <= 10; seed++)
         {
-            using var game = new GameFixture(level: 32, mech: ProgressKeys.BlackHole, seed: seed);
+            using var game = new GameFixture(level: 32, mech: StoredMechanic.BlackHole, seed: seed);
             using var player = new AutoplayPlayer(game.Driver.Host);
             for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
             {

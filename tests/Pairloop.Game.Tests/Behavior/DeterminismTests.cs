@@ -14,11 +14,11 @@ public sealed class DeterminismTests
     private const int Frames = 1200;
 
     [Theory]
-    [InlineData(22, ProgressKeys.Drawing, 2, AutoplayStyle.Expert)]
-    [InlineData(50, ProgressKeys.Slicing, 1, AutoplayStyle.Expert)]
-    [InlineData(32, ProgressKeys.BlackHole, 3, AutoplayStyle.Expert)]
-    [InlineData(27, ProgressKeys.Drawing, 4, AutoplayStyle.Casual)]
-    [InlineData(35, ProgressKeys.BlackHole, 5, AutoplayStyle.Casual)]
+    [InlineData(22, StoredMechanic.Drawing, 2, AutoplayStyle.Expert)]
+    [InlineData(50, StoredMechanic.Slicing, 1, AutoplayStyle.Expert)]
+    [InlineData(32, StoredMechanic.BlackHole, 3, AutoplayStyle.Expert)]
+    [InlineData(27, StoredMechanic.Drawing, 4, AutoplayStyle.Casual)]
+    [InlineData(35, StoredMechanic.BlackHole, 5, AutoplayStyle.Casual)]
     public void SameLevelAndSeed_GiveTheSameStateEveryFrame(int level, int mech, int seed, AutoplayStyle style)
     {
         var first = Play(level, mech, seed, style);

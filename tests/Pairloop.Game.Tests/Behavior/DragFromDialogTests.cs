@@ -36,7 +36,7 @@ public sealed class DragFromDialogTests
         ("power-up bar", _ => ShownControl(PowerUpBarBuilder.Current!.Freeze).GameObject, AtCentre),
     ];
 
-    public static TheoryData<int> Mechanics => [ProgressKeys.Drawing, ProgressKeys.Slicing, ProgressKeys.BlackHole];
+    public static TheoryData<int> Mechanics => [StoredMechanic.Drawing, StoredMechanic.Slicing, StoredMechanic.BlackHole];
 
     [Theory]
     [MemberData(nameof(Mechanics))]
@@ -79,7 +79,7 @@ public sealed class DragFromDialogTests
     public void APressHeldOnADialogWhileTheDrawingToolComesUpStaysTheDialogs()
     {
         // The level has just started: the drawing tool comes up half a second later, under a held press.
-        using var game = new GameFixture(Level, ProgressKeys.Drawing);
+        using var game = new GameFixture(Level, StoredMechanic.Drawing);
         var settings = GameUi.Current!.Dialogs.SettingsPanel;
         settings.SetActive(true);
         game.Frames(1);
@@ -113,7 +113,7 @@ public sealed class DragFromDialogTests
         game.Frames(1);
         switch (mechanic)
         {
-            case ProgressKeys.Drawing:
+            case StoredMechanic.Drawing:
                 const int steps = 60;
                 for (var i = 0; i <= steps; i++)
                 {
@@ -121,7 +121,7 @@ public sealed class DragFromDialogTests
                     MoveTo(game, new Vector2(3.5f * MathF.Cos(angle), 1f + (2f * MathF.Sin(angle))));
                 }
                 break;
-            case ProgressKeys.Slicing:
+            case StoredMechanic.Slicing:
                 var start = Pixel(A - new Vector2(1.5f, 0f));
                 var end = Pixel(B + new Vector2(1.5f, 0f));
                 SlideTo(game, from, start);

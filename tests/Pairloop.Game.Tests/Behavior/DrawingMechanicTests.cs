@@ -1,6 +1,6 @@
+using Inkloom;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Tests.Behavior;
@@ -58,7 +58,7 @@ public sealed class DrawingMechanicTests
     [InlineData(false)]
     public void ALoopRemovesAPairOfOneKindOnlyAndCostsOneMove(bool sameKind)
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         game.Seconds(0.6f);
         Assert.True(game.Objects.GameManager.drawingMechnaics.ActiveInHierarchy, "the drawing tool is shown after 0.5 s");
         var (a, b) = Arrange(game, sameKind);
@@ -83,7 +83,7 @@ public sealed class DrawingMechanicTests
     [InlineData(144)]
     public void AQuickLoopMeansTheSameAtAnyFrameRate(int framesPerSecond)
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing, frameSeconds: 1f / framesPerSecond);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing, frameSeconds: 1f / framesPerSecond);
         game.Seconds(0.6f);
         Arrange(game, sameKind: true);
         var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
@@ -106,7 +106,7 @@ public sealed class DrawingMechanicTests
         ShapeExport.RequestedFolder = folder;
         try
         {
-            using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+            using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
             game.Seconds(0.6f);
             Arrange(game, sameKind: true);
             DrawLoopAroundMiddle(game);
@@ -127,7 +127,7 @@ public sealed class DrawingMechanicTests
     [Fact]
     public void EWithNoDrawnShapeInPlaySaysThereIsNothingToWrite()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         game.Seconds(0.6f);
         using var log = new LogLines();
 
@@ -141,7 +141,7 @@ public sealed class DrawingMechanicTests
     [Fact]
     public void ATapSpendsNoMove()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         game.Seconds(0.6f);
         var moves = game.Game.movesLeft;
         game.Driver.Click(270, 480);
@@ -158,7 +158,7 @@ public sealed class DrawingMechanicTests
         var wins = 0;
         for (var seed = 1; seed <= 5; seed++)
         {
-            using var game = new GameFixture(level: level, mech: ProgressKeys.Drawing, seed: seed);
+            using var game = new GameFixture(level: level, mech: StoredMechanic.Drawing, seed: seed);
             using var player = new AutoplayPlayer(game.Driver.Host);
             for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
             {

@@ -39,10 +39,11 @@ public sealed class GameCompleteTests
         Assert.False(game.Game.slowPowerupActive);
     }
 
+    /// <summary>The first tutorial teaches the loop, so it is drawn; the black hole chosen before comes back at level 2.</summary>
     [Fact]
     public void PlayAgain_StartsOverAtLevel1_KeepingWhatWasEarned()
     {
-        using var game = new GameFixture(level: 51, keys: [(ProgressKeys.FreezeCount, 3), (ProgressKeys.UnlockedPack1, 1)]);
+        using var game = new GameFixture(level: 51, mech: StoredMechanic.BlackHole, keys: [(ProgressKeys.FreezeCount, 3), (ProgressKeys.UnlockedPack1, 1)]);
         game.Frames(1);
         var button = game.Objects.LevelManager.finishedScreen.GetComponentInChildren<Button>()!;
         var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
@@ -53,5 +54,15 @@ public sealed class GameCompleteTests
         Assert.True(game.Objects.LevelManager.TutorialLevel1.ActiveSelf, "level 1 is played again");
         Assert.Equal(3, game.Stored(ProgressKeys.FreezeCount));
         Assert.Equal(1, game.Stored(ProgressKeys.UnlockedPack1));
+        game.Seconds(0.6f);
+        Assert.True(game.Game.drawingMechnaics.ActiveSelf, "level 1 is drawn");
+        Assert.False(game.Game.blackHoleMechnaics.ActiveSelf, "level 1 grows no black hole");
+        Assert.Equal(StoredMechanic.BlackHole, game.Stored(ProgressKeys.Mech));
+
+        UIManager.get!.NextLevel();
+        game.Seconds(0.6f);
+        Assert.Equal(2, game.Game.currentLevel);
+        Assert.True(game.Game.blackHoleMechnaics.ActiveSelf, "level 2 is played by the mechanic chosen");
+        Assert.False(game.Game.drawingMechnaics.ActiveSelf);
     }
 }

@@ -120,9 +120,9 @@ public sealed class GestureFeedbackTests
     {
         var game = gesture switch
         {
-            Gesture.Swipe => new GameFixture(level: 22, mech: ProgressKeys.Slicing),
-            Gesture.BlackHole => new GameFixture(level: 3, mech: ProgressKeys.BlackHole),
-            _ => new GameFixture(level: 3, mech: ProgressKeys.Drawing),
+            Gesture.Swipe => new GameFixture(level: 22, mech: StoredMechanic.Slicing),
+            Gesture.BlackHole => new GameFixture(level: 3, mech: StoredMechanic.BlackHole),
+            _ => new GameFixture(level: 3, mech: StoredMechanic.Drawing),
         };
         game.Seconds(0.6f);
         return game;

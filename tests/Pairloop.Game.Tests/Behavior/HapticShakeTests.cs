@@ -11,7 +11,7 @@ public sealed class HapticShakeTests
     [InlineData(false)]
     public void ASpentMoveShakesThePictureForAMomentOnlyWithVibrationOn(bool vibration)
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.BlackHole, keys: (ProgressKeys.HapticActive, vibration ? 0 : 1));
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.BlackHole, keys: (ProgressKeys.HapticActive, vibration ? 0 : 1));
         var haptics = new LocalHaptics();
         GameServices.Use(GameServices.Current with { Haptics = haptics });
         game.Seconds(0.6f);

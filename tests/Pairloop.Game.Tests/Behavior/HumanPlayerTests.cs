@@ -15,7 +15,7 @@ public sealed class HumanPlayerTests
     [Fact]
     public void TheEye_SeesWhereAPropWasAReactionTimeAgo_AndForeseesNoFurtherThanHalfASecond()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         game.Frames(1);
         var eye = new HumanEye(HumanSkill.Casual.ReactionSeconds, HumanSkill.Casual.ForesightSeconds);
         var prop = game.Props()[0];
@@ -41,7 +41,7 @@ public sealed class HumanPlayerTests
     [Fact]
     public void APropJustPlaced_IsNotInSightBeforeAReactionTime()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         var eye = new HumanEye(HumanSkill.Casual.ReactionSeconds, HumanSkill.Casual.ForesightSeconds);
         var placed = game.Place(game.Objects.PropTemplates[0], new Vector2(1f, 1f));
         eye.Look(Time.UnscaledElapsed);
@@ -55,7 +55,7 @@ public sealed class HumanPlayerTests
     [Fact]
     public void APropOnItsWayOut_IsStillSeenInPlay_ForAReactionTime()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         var eye = new HumanEye(HumanSkill.Casual.ReactionSeconds, HumanSkill.Casual.ForesightSeconds);
         for (var frame = 0; frame < 60; frame++)
         {
@@ -85,7 +85,7 @@ public sealed class HumanPlayerTests
         var (gestures, misjudged) = (0, 0);
         for (var seed = 1; gestures < 120; seed++)
         {
-            using var game = new GameFixture(level: 40, mech: ProgressKeys.Drawing, seed: seed, frameSeconds: frameSeconds);
+            using var game = new GameFixture(level: 40, mech: StoredMechanic.Drawing, seed: seed, frameSeconds: frameSeconds);
             var hands = AutoplayPlayer.Hands(AutoplayStyle.Casual, seed);
             using var player = new AutoplayPlayer(game.Driver.Host, hands);
             while (!game.Game.isLevelFinished && !game.Game.isGameOver && Time.Elapsed < 90f)
@@ -141,7 +141,7 @@ public sealed class HumanPlayerTests
 
     private static float? SecondsToWin(AutoplayStyle style)
     {
-        using var game = new GameFixture(level: 4, mech: ProgressKeys.Drawing, seed: 2);
+        using var game = new GameFixture(level: 4, mech: StoredMechanic.Drawing, seed: 2);
         using var player = new AutoplayPlayer(game.Driver.Host, AutoplayPlayer.Hands(style, seed: 2));
         while (Time.Elapsed < 60f)
         {

@@ -79,6 +79,15 @@ public sealed class PowerUpPropTests
         }
     }
 
+    /// <summary>Either side of the chance: the rolls 0 to 49 of a thousand place the prop, 50 and above do not.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(49, true)]
+    [InlineData(50, false)]
+    [InlineData(999, false)]
+    public void FiftyRollsInAThousand_PlaceTheProp(int roll, bool places) =>
+        Assert.Equal(places, PowerUpProbablity.RollPlaces(roll));
+
     [Theory]
     [InlineData(3)]
     [InlineData(10)]

@@ -118,26 +118,43 @@ public sealed class PropMotionTests
         Assert.All(props, p => Assert.Equal(levelSpeed, p.speed));
     }
 
-    /// <summary>A gesture's slow sphere never frees a frozen prop, and under slow motion it slows to its own speed, then gives slow motion back.</summary>
+    /// <summary>
+    /// While a power-up zone runs, a gesture's slow sphere stands aside: the zone's speed holds inside the
+    /// sphere too, whether the sphere came during the zone or before it, and the sphere's end changes nothing.
+    /// </summary>
     [Theory]
-    [InlineData(Zone.Freeze, 0f, 0f)]
-    [InlineData(Zone.SlowMo, SlowDown.SlowSpeed, SlowMoBox.SlowSpeed)]
-    public void ASlowSphereDuringAZone_TakesTheStrongerHold(Zone zone, float inSphere, float afterSphere)
+    [InlineData(Zone.Freeze, false, 0f)]
+    [InlineData(Zone.SlowMo, false, 0.5f)]
+    [InlineData(Zone.Freeze, true, 0f)]
+    [InlineData(Zone.SlowMo, true, 0.5f)]
+    public void ASlowSphereDuringAZone_StandsAside(Zone zone, bool sphereFirst, float zoneSpeed)
     {
         using var game = new GameFixture(level: 12);
         var (inside, outside, levelSpeed) = BesideTheMiddle(game);
-        (zone == Zone.Freeze ? game.Objects.FreezeZone : game.Objects.SlowMoZone).SetActive(true);
-        game.Seconds(1f);
-
-        var sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
+        var shown = zone == Zone.Freeze ? game.Objects.FreezeZone : game.Objects.SlowMoZone;
+        GameObject sphere;
+        if (sphereFirst)
+        {
+            sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
+            game.Seconds(0.5f);
+            Assert.Equal(0.3f, inside.speed);
+            shown.SetActive(true);
+        }
+        else
+        {
+            shown.SetActive(true);
+            game.Seconds(1f);
+            sphere = GameObject.Instantiate(game.Objects.SlowSphereTemplate, Vector3.Zero, Quaternion.Identity);
+        }
         game.Seconds(0.5f);
-        Assert.Equal(inSphere, inside.speed);
-        Assert.Equal(afterSphere, outside.speed);
+        Assert.True(inside.speed == zoneSpeed, $"inside the sphere the zone's {zoneSpeed} holds, not {inside.speed}");
+        Assert.Equal(zoneSpeed, outside.speed);
+
         GameObject.Destroy(sphere);
         game.Frames(1);
-        Assert.Equal(afterSphere, inside.speed);
+        Assert.True(inside.speed == zoneSpeed, $"the sphere's end leaves the zone's {zoneSpeed}, not {inside.speed}");
 
-        game.Seconds(6f);
+        game.Seconds(6.5f);
         Assert.Equal((levelSpeed, levelSpeed), (inside.speed, outside.speed));
     }
 

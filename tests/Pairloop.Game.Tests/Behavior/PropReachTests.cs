@@ -38,12 +38,12 @@ public sealed class PropReachTests
     }
 
     [Theory]
-    [InlineData(ProgressKeys.Drawing, 540, 960)]
-    [InlineData(ProgressKeys.Slicing, 1280, 720)]
-    [InlineData(ProgressKeys.BlackHole, 360, 640)]
+    [InlineData(StoredMechanic.Drawing, 540, 960)]
+    [InlineData(StoredMechanic.Slicing, 1280, 720)]
+    [InlineData(StoredMechanic.BlackHole, 360, 640)]
     public void PlayedThroughTheLevels_NoPropParks_NorPassesUnderAWidget(int mech, int width, int height)
     {
-        using var game = new GameFixture(mech == ProgressKeys.Drawing ? 1 : 30, mech, window: (width, height));
+        using var game = new GameFixture(mech == StoredMechanic.Drawing ? 1 : 30, mech, window: (width, height));
         using var player = new AutoplayPlayer(game.Driver.Host);
         using var navigator = new AutoplayNavigator(player);
         using var watch = new PropWatch(game);

@@ -17,7 +17,7 @@ public sealed class ReadabilityTests
     [Fact]
     public void ThePalePropsAndOnlyThoseStandOnASoftShadowThatFadesWithTheirDissolve()
     {
-        using var game = new GameFixture(level: 3, mech: ProgressKeys.Drawing);
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         var templates = game.Objects.PropTemplates;
         var shadowed = Enumerable.Range(1, templates.Length).Where(kind => templates[kind - 1].GetComponentInChildren<ContactShadow>(includeHidden: true) is not null);
         Assert.Equal(s_pale, shadowed);

@@ -111,7 +111,7 @@ public sealed class ResultTests
     public void GoingStraightOn_ReportsTheCompletion()
     {
         var analytics = new RecordingAnalytics();
-        using var game = new GameFixture(level: 10, mech: ProgressKeys.Slicing);
+        using var game = new GameFixture(level: 10, mech: StoredMechanic.Slicing);
         GameServices.Use(GameServices.Current with { Analytics = analytics });
         game.Seconds(1f);
         RemoveAll(game);
@@ -121,14 +121,14 @@ public sealed class ResultTests
     }
 
     [Theory]
-    [InlineData(ProgressKeys.Drawing)]
-    [InlineData(ProgressKeys.Slicing)]
-    [InlineData(ProgressKeys.BlackHole)]
+    [InlineData(StoredMechanic.Drawing)]
+    [InlineData(StoredMechanic.Slicing)]
+    [InlineData(StoredMechanic.BlackHole)]
     // A stored mechanic that does not exist is read as drawing.
     [InlineData(7)]
     public void Mechanic_IsShownHalfASecondAfterStart(int mech)
     {
-        var played = mech is >= ProgressKeys.Drawing and <= ProgressKeys.BlackHole ? mech : ProgressKeys.Drawing;
+        var played = mech is >= StoredMechanic.Drawing and <= StoredMechanic.BlackHole ? mech : StoredMechanic.Drawing;
         using var game = new GameFixture(level: 3, mech: mech);
         var mechanics = new[] { game.Game.drawingMechnaics, game.Game.slicingMechnaics, game.Game.blackHoleMechnaics };
         game.Seconds(0.45f);

@@ -22,7 +22,7 @@ public sealed class SceneDressingTests
     [InlineData(50, 20f)]
     public void DrawingLimits_FollowTheLevel_AndOutliveTheToolBeingShown(int level, float expected)
     {
-        using var game = new GameFixture(level, ProgressKeys.Drawing);
+        using var game = new GameFixture(level, StoredMechanic.Drawing);
         var draw = game.Game.drawingMechnaics.GetComponent<Draw>()!;
         game.Seconds(0.7f);
         Assert.True(draw.GameObject.ActiveSelf);

@@ -21,7 +21,7 @@ public sealed class SlicingTests
     {
         public Slicing()
         {
-            Game = new GameFixture(level: Level, mech: ProgressKeys.Slicing);
+            Game = new GameFixture(level: Level, mech: StoredMechanic.Slicing);
             GameServices.Use(GameServices.Current with { Haptics = Haptics });
             Game.Seconds(0.6f);
             Mechanic = Game.Objects.GameManager.slicingMechnaics.GetComponent<DestroyPairSlicing>()!;
@@ -89,6 +89,11 @@ public sealed class SlicingTests
         { "pair", 60f, true, false },
         { "nothing", 150f, false, true },
         { "nothing", 0f, false, false },
+        // Either side of the cost: 100 pixels from press to release cost a move, a pixel less does not.
+        { "nothing", 99f, false, false },
+        { "nothing", 100f, false, true },
+        { "pair", 99f, true, false },
+        { "pair", 100f, true, true },
     };
 
     [Theory]
@@ -443,7 +448,7 @@ public sealed class SlicingTests
         var wins = 0;
         for (var seed = 1; seed <= 5; seed++)
         {
-            using var game = new GameFixture(level: Level, mech: ProgressKeys.Slicing, seed: seed);
+            using var game = new GameFixture(level: Level, mech: StoredMechanic.Slicing, seed: seed);
             using var player = new AutoplayPlayer(game.Driver.Host);
             for (var frame = 0; frame < 3600 && !game.Game.isLevelFinished && !game.Game.isGameOver; frame++)
             {

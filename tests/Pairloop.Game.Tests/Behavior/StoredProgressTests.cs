@@ -2,7 +2,10 @@ using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Tests.Behavior;
 
-/// <summary>A progress file edited by hand never stops the game: each number out of range is taken as the nearest sane one, once, with one log line.</summary>
+/// <summary>
+/// A progress file edited by hand never stops the game: a level, mechanic or count no reader could take is
+/// taken as the nearest sane one, once, with one log line; every other number is read as stored and kept.
+/// </summary>
 public sealed class StoredProgressTests
 {
     [Theory]
@@ -12,15 +15,18 @@ public sealed class StoredProgressTests
     [InlineData(ProgressKeys.CurrentLevel, int.MinValue, 1)]
     [InlineData(ProgressKeys.CurrentLevel, LevelCatalogue.LastLevel, LevelCatalogue.LastLevel)]
     [InlineData(ProgressKeys.CurrentLevel, LevelCatalogue.PastLastLevel, LevelCatalogue.PastLastLevel)]
-    [InlineData(ProgressKeys.HighestLevel, 700, LevelCatalogue.PastLastLevel)]
-    [InlineData(ProgressKeys.Mech, 3, ProgressKeys.Drawing)]
-    [InlineData(ProgressKeys.Mech, -1, ProgressKeys.Drawing)]
-    [InlineData(ProgressKeys.Mech, ProgressKeys.BlackHole, ProgressKeys.BlackHole)]
+    [InlineData(ProgressKeys.HighestLevel, 700, 700)]
+    [InlineData(ProgressKeys.Mech, 3, StoredMechanic.Drawing)]
+    [InlineData(ProgressKeys.Mech, -1, StoredMechanic.Drawing)]
+    [InlineData(ProgressKeys.Mech, StoredMechanic.BlackHole, StoredMechanic.BlackHole)]
     [InlineData(ProgressKeys.FreezeCount, -5, 0)]
     [InlineData(ProgressKeys.SlowMoCount, -1, 0)]
     [InlineData(ProgressKeys.Plus2Count, 4, 4)]
-    [InlineData(ProgressKeys.UnlockedPack1, 7, 1)]
-    [InlineData(ProgressKeys.MusicActive, -2, 0)]
+    [InlineData(ProgressKeys.UnlockedPack1, 7, 7)]
+    [InlineData(ProgressKeys.MusicActive, -2, -2)]
+    [InlineData(ProgressKeys.MusicActive, 2, 2)]
+    [InlineData(ProgressKeys.ShowRating, -1, -1)]
+    [InlineData(ProgressKeys.UnlockBlackhole, 2, 2)]
     public void AStoredNumber_IsTakenAsTheNearestSaneOne_WithOneLogLine(string key, int stored, int taken)
     {
         using var game = new GameFixture(level: 5);
@@ -51,5 +57,28 @@ public sealed class StoredProgressTests
         Assert.Equal(played, GameManager.get.currentLevel);
         Assert.Equal(played > LevelCatalogue.LastLevel, game.Objects.LevelManager.finishedScreen.ActiveSelf);
         Assert.Equal(0, Store.GetInt(ProgressKeys.FreezeCount));
+    }
+
+    /// <summary>Flags and switches out of their two values, each read by its reader as stored.</summary>
+    [Fact]
+    public void AnUnusualFlagOrSwitch_MeansWhatItsReaderMakesOfIt()
+    {
+        // The sound switch acts only on 0 and 1: a 2 leaves the sound on.
+        AudioListener.Volume = 1f;
+        using (var sound = new UiGame(4, keys: [(ProgressKeys.MusicActive, 2)]))
+        {
+            Assert.Equal(1f, AudioListener.Volume);
+            Assert.Equal(2, sound.Game.Stored(ProgressKeys.MusicActive));
+        }
+        // Level 20 asks for a rating only while the key is 0.
+        using (var rating = new UiGame(20, keys: [(ProgressKeys.ShowRating, -1)]))
+        {
+            Assert.False(rating.Ui.Dialogs.RatingDialog.ActiveSelf, "a rating key of -1 counts as rated");
+            Assert.Equal(-1, rating.Game.Stored(ProgressKeys.ShowRating));
+        }
+        // The early black-hole unlock holds only at 1.
+        using var locked = new UiGame(5, keys: [(ProgressKeys.UnlockBlackhole, 2)]);
+        Assert.True(locked.Ui.Menu.LockOverlay(Mechanics.BlackHole)!.ActiveSelf, "an unlock key of 2 leaves the black hole locked");
+        Assert.Equal(2, locked.Game.Stored(ProgressKeys.UnlockBlackhole));
     }
 }

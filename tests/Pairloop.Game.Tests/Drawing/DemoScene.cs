@@ -1,6 +1,5 @@
 using Inkloom.Demo;
 using Inkloom;
-using Pairloop.Game.Matching;
 
 namespace Pairloop.Game.Tests.Drawing;
 

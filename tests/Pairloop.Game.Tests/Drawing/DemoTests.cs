@@ -1,6 +1,5 @@
 using Inkloom.Demo;
 using Inkloom;
-using Pairloop.Game.Matching;
 using DemoButton = Inkloom.Demo.Button;
 using DemoGameManager = Inkloom.Demo.GameManager;
 

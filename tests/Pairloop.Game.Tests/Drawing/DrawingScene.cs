@@ -1,4 +1,5 @@
 using Inkloom;
+using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Tests.Drawing;
@@ -6,7 +7,8 @@ namespace Pairloop.Game.Tests.Drawing;
 /// <summary>
 /// A headless scene for the drawing tool: a perspective main camera at z = -10 looking along +Z, a
 /// separate input camera that the tool fits to it, a large ground box on its own layer for the pointer
-/// rays, and the drawing component. Optionally a match controller holding the moves.
+/// rays, and the drawing component in the game's hands (its pair collector on every shape). Optionally a
+/// match controller holding the moves.
 /// </summary>
 public sealed class DrawingScene : IDisposable
 {
@@ -40,6 +42,7 @@ public sealed class DrawingScene : IDisposable
             }
 
             Draw = new GameObject("Drawing").AddComponent<Draw>();
+            Draw.host = MatchDrawHost.Instance;
             Draw.inputCamera = input;
             Draw.mask = 1 << GroundLayer;
             configure?.Invoke(Draw);

@@ -12,7 +12,7 @@ public sealed class AdvertButtonTests
     [Fact]
     public void APressWithFillRate0_SaysNoVideo_AndTheSameButtonPlaysOneOnceTheNetworkFills()
     {
-        using var game = new GameFixture(12, ProgressKeys.Drawing);
+        using var game = new GameFixture(12, StoredMechanic.Drawing);
         var network = game.UseLocalAdverts(s_noFill);
         game.Frames(1);
         var button = PowerUpBarBuilder.Current!.SlowMo.Ad;
@@ -49,7 +49,7 @@ public sealed class AdvertButtonTests
     [Fact]
     public void WithAdvertsSwitchedOff_TheTagShowsNoLoading_AndAPressStillSaysNoVideo()
     {
-        using var game = new GameFixture(12, ProgressKeys.Drawing);
+        using var game = new GameFixture(12, StoredMechanic.Drawing);
         GameServices.Use(GameServices.Current with { Adverts = new NoAdverts() });
         game.Frames(1);
         var button = PowerUpBarBuilder.Current!.SlowMo.Ad;

@@ -54,13 +54,13 @@ public sealed class AnnouncementTests
     }
 
     [Theory]
-    [InlineData(20, ProgressKeys.Slicing)]
-    [InlineData(30, ProgressKeys.BlackHole)]
+    [InlineData(20, StoredMechanic.Slicing)]
+    [InlineData(30, StoredMechanic.BlackHole)]
     public void NewMechanic_IsSwitchedOnForThatVeryLevel_WithItsGuideLeftUpAfterTheClose(int level, int mech)
     {
-        using var play = new UiGame(level, ProgressKeys.Drawing, announcementSeen: false);
+        using var play = new UiGame(level, StoredMechanic.Drawing, announcementSeen: false);
         var screens = play.Ui.Announcements.Screens;
-        var (guide, other) = mech == ProgressKeys.Slicing ? (screens.sliceGuide, screens.blackHoleGuide) : (screens.blackHoleGuide, screens.sliceGuide);
+        var (guide, other) = mech == StoredMechanic.Slicing ? (screens.sliceGuide, screens.blackHoleGuide) : (screens.blackHoleGuide, screens.sliceGuide);
         Assert.Equal(mech, play.Game.Stored(ProgressKeys.Mech));
         Assert.True(guide.ActiveSelf);
         Assert.False(other.ActiveSelf);
@@ -70,9 +70,27 @@ public sealed class AnnouncementTests
 
         Assert.True(guide.ActiveInHierarchy);
         var game = play.Manager;
-        var shown = mech == ProgressKeys.Slicing ? game.slicingMechnaics : game.blackHoleMechnaics;
+        var shown = mech == StoredMechanic.Slicing ? game.slicingMechnaics : game.blackHoleMechnaics;
         Assert.True(shown.ActiveSelf);
         Assert.False(game.drawingMechnaics.ActiveSelf);
+    }
+
+    /// <summary>A run played by a mechanic named on the command line is not told of a switch; the other announcements come as ever.</summary>
+    [Theory]
+    [InlineData(20, ProgressKeys.AlreadySlicing, false)]
+    [InlineData(30, ProgressKeys.AlreadyBlackHole, false)]
+    [InlineData(21, ProgressKeys.UnlockedFreeze, true)]
+    public void AMechanicNamedForTheRun_IsNeverAnnouncedAway_AndTheSwitchStaysDue(int level, string flag, bool announced)
+    {
+        UnlockScreens.MechanicChosenForRun = true;
+        using var play = new UiGame(level, StoredMechanic.Drawing, announcementSeen: false);
+        play.Game.Seconds(0.6f);
+
+        Assert.Equal(announced, ShownPanels(play).Length == 1);
+        Assert.Equal(announced ? 1 : 0, play.Game.Stored(flag));
+        Assert.Equal(StoredMechanic.Drawing, play.Game.Stored(ProgressKeys.Mech));
+        Assert.False(play.Ui.Announcements.Screens.sliceGuide.ActiveSelf || play.Ui.Announcements.Screens.blackHoleGuide.ActiveSelf);
+        Assert.True(play.Manager.drawingMechnaics.ActiveSelf);
     }
 
     [Fact]
@@ -99,15 +117,15 @@ public sealed class AnnouncementTests
     [Fact]
     public void ReturnToLevel20_AfterChoosingDrawing_KeepsDrawing()
     {
-        using var play = new UiGame(20, ProgressKeys.Drawing, announcementSeen: false);
+        using var play = new UiGame(20, StoredMechanic.Drawing, announcementSeen: false);
         play.Press(play.Ui.Announcements.CloseButtons.First(b => b.GameObject.ActiveInHierarchy));
         // Level 20 also asks for a rating, under the announcement.
         play.Press(play.Ui.Dialogs.RateLater);
         play.Press(play.Ui.Hud.HomeButton);
-        play.Press(play.Ui.Menu.Drawing);
+        play.Press(play.Ui.Menu.Choice(Mechanics.Drawing));
         play.Game.Seconds(0.6f);
 
-        Assert.Equal(ProgressKeys.Drawing, play.Game.Stored(ProgressKeys.Mech));
+        Assert.Equal(StoredMechanic.Drawing, play.Game.Stored(ProgressKeys.Mech));
         Assert.Empty(ShownPanels(play));
         Assert.False(play.Ui.Announcements.Screens.sliceGuide.ActiveSelf);
         Assert.True(play.Manager.drawingMechnaics.ActiveSelf);

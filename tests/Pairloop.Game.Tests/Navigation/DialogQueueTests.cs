@@ -80,7 +80,7 @@ public sealed class DialogQueueTests
     [InlineData(Setup.MenuAfterAWin, "after a win the menu has no way back")]
     public void Escape_GoesBackTheWayTheFrontDialogDoes(Setup setup, string expected)
     {
-        using var play = new UiGame(setup == Setup.RatingAtLevel20 ? 20 : 22, ProgressKeys.Slicing, firstOfRun: setup == Setup.OpeningMenu);
+        using var play = new UiGame(setup == Setup.RatingAtLevel20 ? 20 : 22, StoredMechanic.Slicing, firstOfRun: setup == Setup.OpeningMenu);
         if (setup is Setup.WinScreen or Setup.MenuAfterAWin)
         {
             play.Win();
@@ -108,7 +108,7 @@ public sealed class DialogQueueTests
             case Setup.OpeningMenu:
                 Assert.False(menuOpen, expected);
                 Assert.Same(attempt, play.Manager);
-                Assert.Equal(ProgressKeys.Slicing, play.Game.Stored(ProgressKeys.Mech));
+                Assert.Equal(StoredMechanic.Slicing, play.Game.Stored(ProgressKeys.Mech));
                 break;
             case Setup.WinScreen:
                 Assert.True(menuOpen && !play.Manager.winScreen.ActiveSelf, expected);

@@ -20,8 +20,8 @@ public sealed class HudTests
         Assert.Equal($"Level - {level}", ui.Hud.LevelText.Value);
         Assert.Equal(tutorialHint, ui.Hud.TutorialText.ActiveSelf);
         Assert.Equal(startHint, ui.Hud.StartGameText.ActiveSelf);
-        Assert.Equal(slicingLocked, ui.Menu.SlicingLockOverlay.ActiveSelf);
-        Assert.Equal(blackHoleLocked, ui.Menu.BlackHoleLockOverlay.ActiveSelf);
+        Assert.Equal(slicingLocked, ui.Menu.LockOverlay(Mechanics.Slicing)!.ActiveSelf);
+        Assert.Equal(blackHoleLocked, ui.Menu.LockOverlay(Mechanics.BlackHole)!.ActiveSelf);
         Assert.Equal(level > 2, ui.Hud.MovesUI.ActiveSelf);
     }
 
@@ -55,11 +55,11 @@ public sealed class HudTests
         Assert.True(play.Ui.Menu.Menu.ActiveSelf);
         var before = play.Manager;
 
-        var centre = play.Ui.Menu.Slicing.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var centre = play.Ui.Menu.Choice(Mechanics.Slicing).GetComponent<RectTransform>()!.ScreenRect.Center;
         play.Game.Driver.Click(centre.X, centre.Y);
 
         Assert.Same(before, play.Manager);
-        Assert.Equal(ProgressKeys.Drawing, play.Game.Stored(ProgressKeys.Mech));
+        Assert.Equal(StoredMechanic.Drawing, play.Game.Stored(ProgressKeys.Mech));
     }
 
     [Fact]
@@ -67,18 +67,18 @@ public sealed class HudTests
     {
         using var play = new UiGame(25);
         play.Press(play.Ui.Hud.HomeButton);
-        play.Press(play.Ui.Menu.UnlockBlackHole);
+        play.Press(play.Ui.Menu.UnlockOffer);
         play.WatchOnAnotherThread();
         Assert.Equal(0, play.Game.Stored(ProgressKeys.UnlockBlackhole));
 
         play.Game.Frames(1);
         Assert.Equal(1, play.Game.Stored(ProgressKeys.UnlockBlackhole));
         play.Game.Frames(1);
-        Assert.False(play.Ui.Menu.BlackHoleLockOverlay.ActiveSelf);
+        Assert.False(play.Ui.Menu.LockOverlay(Mechanics.BlackHole)!.ActiveSelf);
 
-        play.Press(play.Ui.Menu.BlackHole);
+        play.Press(play.Ui.Menu.Choice(Mechanics.BlackHole));
         play.Game.Frames(1);
-        Assert.Equal(ProgressKeys.BlackHole, play.Game.Stored(ProgressKeys.Mech));
-        Assert.False(play.Ui.Menu.BlackHoleLockOverlay.ActiveSelf, "the unlock outlives the reload");
+        Assert.Equal(StoredMechanic.BlackHole, play.Game.Stored(ProgressKeys.Mech));
+        Assert.False(play.Ui.Menu.LockOverlay(Mechanics.BlackHole)!.ActiveSelf, "the unlock outlives the reload");
     }
 }

@@ -6,9 +6,9 @@ namespace Pairloop.Game.Tests.Navigation;
 public sealed class LevelNavigationTests
 {
     [Theory]
-    [InlineData(7, ProgressKeys.Drawing, "Drawing Level - 8")]
-    [InlineData(22, ProgressKeys.Slicing, "Slicing Level - 23")]
-    [InlineData(33, ProgressKeys.BlackHole, "BlackHole Level - 34")]
+    [InlineData(7, StoredMechanic.Drawing, "Drawing Level - 8")]
+    [InlineData(22, StoredMechanic.Slicing, "Slicing Level - 23")]
+    [InlineData(33, StoredMechanic.BlackHole, "BlackHole Level - 34")]
     public void NextLevel_StoresTheLevel_SendsOneEvent_AndReloads(int level, int mech, string name)
     {
         using var play = new UiGame(level, mech);
@@ -29,7 +29,7 @@ public sealed class LevelNavigationTests
     [Fact]
     public void LevelThatGoesStraightOn_IsReportedOnce()
     {
-        using var play = new UiGame(30, ProgressKeys.BlackHole);
+        using var play = new UiGame(30, StoredMechanic.BlackHole);
         play.Manager.movesLeft = 4;
         play.Win();
         play.Game.Frames(2);
@@ -65,7 +65,7 @@ public sealed class LevelNavigationTests
     [InlineData(true, 23)]
     public void HomeThenAMechanic_AfterAFailReplays_AfterAWinGoesOn(bool won, int expectedLevel)
     {
-        using var play = new UiGame(22, ProgressKeys.Drawing);
+        using var play = new UiGame(22, StoredMechanic.Drawing);
         if (won)
         {
             play.Win();
@@ -80,11 +80,11 @@ public sealed class LevelNavigationTests
         Assert.True(play.Ui.Manager.MainCanvas.ActiveSelf);
         Assert.Equal(expectedLevel, play.Game.Stored(ProgressKeys.CurrentLevel));
 
-        play.Press(play.Ui.Menu.Slicing);
+        play.Press(play.Ui.Menu.Choice(Mechanics.Slicing));
         play.Game.Frames(1);
 
         Assert.Equal(expectedLevel, play.Manager.currentLevel);
-        Assert.Equal(ProgressKeys.Slicing, play.Game.Stored(ProgressKeys.Mech));
+        Assert.Equal(StoredMechanic.Slicing, play.Game.Stored(ProgressKeys.Mech));
         Assert.Empty(play.Analytics.Events);
     }
 

@@ -11,6 +11,9 @@ public sealed class SettingsPanelTests
     private static readonly Vector2 MusicOff = new(133f, -11f);
     private static readonly Vector2 HapticOn = new(237f, -159f);
     private static readonly Vector2 HapticOff = new(133f, -159f);
+    private static readonly Color Green = new(0f, 1f, 0f, 1f);
+    private static readonly Color StartGrey = new(0.1866f, 0.1886f, 0.1886f, 1f);
+    private static readonly Color AnimatedGrey = new(0.1886f, 0.1886f, 0.1886f, 1f);
 
     [Fact]
     public void FreshInstall_StartsWithSoundAndHapticsOn()
@@ -21,7 +24,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(1f, AudioListener.Volume);
         Assert.True(GameServices.Haptics.Enabled);
         Assert.Equal((MusicOn, HapticOn), (Knob(sound.musicCircle), Knob(sound.hapticCircle)));
-        Assert.Equal((sound.onColor, sound.onColor), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
+        Assert.Equal((Green, Green), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
     }
 
     [Fact]
@@ -41,7 +44,9 @@ public sealed class SettingsPanelTests
         Assert.Equal(MusicOff.X + SoundUI.KnobStep, Knob(sound.musicCircle).X, 3);
         play.Game.Frames(1);
         Assert.Equal(MusicOff, Knob(sound.musicCircle));
-        Assert.True(Near(sound.musicCircleBK.Color, sound.offColor), "the background has nearly turned to the off colour");
+        Assert.True(Near(sound.musicCircleBK.Color, AnimatedGrey, 0.1f), "the background has nearly turned grey");
+        play.Game.Frames(40);
+        Assert.True(Near(sound.musicCircleBK.Color, AnimatedGrey, 1e-4f), $"the background has turned to the animation's grey, not {sound.musicCircleBK.Color}");
         Assert.Equal(HapticOn, Knob(sound.hapticCircle));
 
         play.Press(play.Ui.Settings.MusicSwitch);
@@ -49,7 +54,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(1f, AudioListener.Volume);
         Assert.Equal(0, play.Game.Stored(ProgressKeys.MusicActive));
         Assert.Equal(MusicOn, Knob(sound.musicCircle));
-        Assert.True(Near(sound.musicCircleBK.Color, sound.onColor), "the background has the on colour again");
+        Assert.True(Near(sound.musicCircleBK.Color, Green, 0.1f), "the background is green again");
     }
 
     [Fact]
@@ -75,7 +80,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(0f, AudioListener.Volume);
         Assert.False(GameServices.Haptics.Enabled);
         Assert.Equal((MusicOff, HapticOff), (Knob(sound.musicCircle), Knob(sound.hapticCircle)));
-        Assert.Equal((sound.offColor, sound.offColor), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
+        Assert.Equal((StartGrey, StartGrey), (sound.musicCircleBK.Color, sound.hapticCircleBK.Color));
     }
 
     [Fact]
@@ -158,7 +163,7 @@ public sealed class SettingsPanelTests
         Assert.NotEqual(pages.notReached, pages.cells[reached - 1].Color);
     }
 
-    private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.1f;
+    private static bool Near(Color a, Color b, float within) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < within;
 
     private static Vector2 Knob(GameObject knob) => knob.GetComponent<RectTransform>()!.AnchoredPosition;
 }

@@ -1,7 +1,6 @@
 using Inkloom;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
 using Pairloop.Testing.Doubles;
 using Pairloop.Game.Ui;

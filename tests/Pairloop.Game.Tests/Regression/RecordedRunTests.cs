@@ -55,9 +55,9 @@ public sealed class RecordedRunTests
     }
 
     [Theory]
-    [InlineData("last-pair-drawing", 1, ProgressKeys.Drawing)]
-    [InlineData("last-pair-slicing", 21, ProgressKeys.Slicing)]
-    [InlineData("last-pair-blackhole", 32, ProgressKeys.BlackHole)]
+    [InlineData("last-pair-drawing", 1, StoredMechanic.Drawing)]
+    [InlineData("last-pair-slicing", 21, StoredMechanic.Slicing)]
+    [InlineData("last-pair-blackhole", 32, StoredMechanic.BlackHole)]
     public void TheLastPairCaught_WinsTheLevel_AndTheNextOneStarts(string name, int level, int mech)
     {
         var frames = Play(name, static () => new

@@ -11,9 +11,9 @@ namespace Pairloop.Game.Tests.Regression;
 public sealed class StandingPropTests
 {
     [Theory]
-    [InlineData(ProgressKeys.Drawing)]
-    [InlineData(ProgressKeys.Slicing)]
-    [InlineData(ProgressKeys.BlackHole)]
+    [InlineData(StoredMechanic.Drawing)]
+    [InlineData(StoredMechanic.Slicing)]
+    [InlineData(StoredMechanic.BlackHole)]
     public void TheExpert_CatchesThePairOfAPropThatStands(int mech)
     {
         using var game = new GameFixture(level: 32, mech: mech, seed: 3);

@@ -1,5 +1,3 @@
-using Pairloop.Game.Matching;
-
 namespace Inkloom;
 
 /// <summary>The shape operations of the drawing component: build or refuse a drawn object, the preview, edge planes.</summary>
@@ -59,7 +57,7 @@ public partial class Draw
             case ColliderType.MeshCollider:
                 var meshCollider = drawn.AddComponent<MeshCollider>();
                 meshCollider.SharedMesh = collision;
-                drawn.AddComponent<DestroyPairs>();
+                host?.ShapeBuilt(drawn);
                 if (s.applyRigidbody)
                 {
                     var body = drawn.AddComponent<Rigidbody>();

@@ -1,6 +1,4 @@
-using Inkloom;
-
-namespace Pairloop.Game.Matching;
+namespace Inkloom;
 
 /// <summary>
 /// Writes drawn shapes as OBJ files into a folder: every shape as it is built when the folder was

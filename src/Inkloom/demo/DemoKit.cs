@@ -1,5 +1,3 @@
-using Pairloop.Game.Matching;
-
 namespace Inkloom.Demo;
 
 /// <summary>
@@ -9,8 +7,8 @@ namespace Inkloom.Demo;
 /// </summary>
 public static class DemoKit
 {
-    /// <summary>The invisible surface behind the drawing plane that the pointer rays sample.</summary>
-    public const int SurfaceLayer = Layers.DrawingSurface;
+    /// <summary>The invisible surface behind the drawing plane that the pointer rays sample (the layer the game draws on too).</summary>
+    public const int SurfaceLayer = 11;
 
     /// <summary>The menu's 3D buttons, hit only by their own pointer test.</summary>
     public const int ButtonLayer = 5;

@@ -1,5 +1,3 @@
-using Pairloop.Game.Matching;
-
 namespace Inkloom.Demo;
 
 /// <summary>

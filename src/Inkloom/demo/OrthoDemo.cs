@@ -7,9 +7,9 @@ using Color = Pairloop.Engine.Color;
 /// clears the drawn shapes. The drawing tool ignores the pointer over the panel, so pressing a button
 /// never starts an outline.
 /// </summary>
-#pragma warning disable CA1050 // The demo's panel script lives outside the tool's namespaces.
+#pragma warning disable CA1050, IDE0130 // The demo's panel script lives outside the tool's namespaces.
 public sealed class OrthoDemo : Behaviour
-#pragma warning restore CA1050
+#pragma warning restore CA1050, IDE0130
 {
     /// <summary>Width of the panel, pixels.</summary>
     public const int horizontalSize = 250;
