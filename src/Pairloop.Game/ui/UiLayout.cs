@@ -1,3 +1,5 @@
+using Pairloop.Game.Level;
+
 namespace Pairloop.Game.Ui;
 
 /// <summary>
@@ -118,6 +120,11 @@ public static class UiLayout
     /// <summary>The height of a mechanic's control on the card, the rows centred 60 below its middle.</summary>
     public static float MechanicButtonY(int row, int rows) => -60f + MechanicRowPitch * ((rows - 1) * 0.5f - row);
 
+    private static readonly Color[] PowerUpColours = [Grape, Ice, Mint];
+
+    /// <summary>A power-up's colour on the bar, its dialog and its announcement, by its slot.</summary>
+    public static Color PowerUpColour(PowerUp powerUp) => PowerUpColours[PowerUps.Slot(powerUp) % PowerUpColours.Length];
+
     /// <summary>A mechanic's control colour, by its row.</summary>
     public static Color MechanicColour(int row) => MechanicColours[row % MechanicColours.Length];
     public const float MenuTitleTop = 70f;
@@ -185,6 +192,15 @@ public static class UiLayout
     public const int PressNoteSortOrder = 3;
     public static readonly Vector2 PressNoteSize = new(640f, 110f);
     public const float PressNoteOpacity = 0.92f;
+
+    // The focus ring: a white band between two dark edges, so that it reads on light and dark alike,
+    // a gap away from the control it surrounds; above every dialog and note, under the pause.
+    public const int FocusSortOrder = 4;
+    public const float FocusGap = 6f;
+    public const float FocusEdge = 5f;
+    public const float FocusBand = 10f;
+    public static readonly Color FocusEdgeColor = Ink;
+    public static readonly Color FocusBandColor = Color.White;
 
     // The bare result screens of the game scene and the power-up notes.
     /// <summary>How long a power-up's "+1" note stays on screen.</summary>
