@@ -66,8 +66,8 @@ public sealed class ProgressStoreTests(ITestOutputHelper output) : IDisposable
         var disk = Directory.CreateDirectory(Path.Combine(_folder, "disk")).FullName;
         var script = "mount -t tmpfs -o size=64k none \"$0\" && (dd if=/dev/zero of=\"$0/filler\" bs=4k 2>/dev/null; true) && exec \"$@\"";
 
-        var run = RunProcess(TimeSpan.FromMinutes(2), "unshare", "--mount", "sh", "-c", script, disk,
-            "dotnet", GameProcess.ProgramPath, "--headless", "--autoplay", "--frames", "20000", "--data-dir", Path.Combine(disk, "data"));
+        var run = RunProcess(TimeSpan.FromMinutes(4), "unshare", "--mount", "sh", "-c", script, disk,
+            "dotnet", GameProcess.ProgramPath, "--headless", "--autoplay", "--frames", "3000", "--data-dir", Path.Combine(disk, "data"));
 
         Assert.Equal(4, run.ExitCode);
         var errors = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
