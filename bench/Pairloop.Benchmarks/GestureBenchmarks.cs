@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Pairloop.Testing;
-using Pairloop.Testing.Mechanics;
+using Pairloop.Testing.Drivers;
 
 namespace Pairloop.Benchmarks;
 

@@ -4,7 +4,7 @@ using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
-using Pairloop.Testing.Mechanics;
+using Pairloop.Testing.Drivers;
 
 namespace Pairloop.Game.Tests.Behavior;
 

@@ -3,7 +3,7 @@ using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 
-using Pairloop.Testing.Mechanics;
+using Pairloop.Testing.Drivers;
 
 namespace Pairloop.Game.Tests.Behavior;
 

@@ -6,7 +6,7 @@ using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
-using Pairloop.Testing.Mechanics;
+using Pairloop.Testing.Drivers;
 
 namespace Pairloop.Game.Tests.Behavior;
 

@@ -2,7 +2,7 @@ using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 using Pairloop.Game.Composition;
 
-namespace Pairloop.Testing.Mechanics;
+namespace Pairloop.Testing.Drivers;
 
 /// <summary>Between the props' plane and the window's pixels, through the scene's main camera, as a gesture's driver aims.</summary>
 public static class PlayArea

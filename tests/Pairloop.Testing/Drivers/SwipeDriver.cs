@@ -3,7 +3,7 @@ using Pairloop.Game.Props;
 using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
 
-namespace Pairloop.Testing.Mechanics;
+namespace Pairloop.Testing.Drivers;
 
 /// <summary>
 /// Slicing played through the pointer on the real scene: the level with the blade shown, every prop (and

@@ -1,6 +1,6 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Props;
-namespace Pairloop.Testing.Mechanics;
+namespace Pairloop.Testing.Drivers;
 
 /// <summary>The drawing tool played through the pointer on the real scene: a pair side by side in the middle and a loop drawn round it.</summary>
 public static class LoopDriver
