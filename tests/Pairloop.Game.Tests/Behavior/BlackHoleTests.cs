@@ -70,7 +70,7 @@ public sealed class BlackHoleTests
 
         public void Dispose() => Game.Dispose();
 
-        private static Vector2 Pixel(Vector2 at)
+        public static Vector2 Pixel(Vector2 at)
         {
             var screen = Camera.Main!.WorldToScreenPoint(new Vector3(at, 0f));
             return new Vector2(screen.X, screen.Y);
@@ -164,6 +164,40 @@ public sealed class BlackHoleTests
         Assert.Equal(2, game.Haptics.Pulses);
         game.Game.Seconds(lifetime * 0.5f);
         Assert.False(note.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHum_FadesAwayWhenTheHoldEnds_OrTheLevelEndsUnderIt(bool levelEnds)
+    {
+        using var game = new HoleGame();
+        var hum = game.Hole.blackholeSound!;
+        var stops = new List<float>();
+        AudioListener.Asked += command =>
+        {
+            if (command.Source == hum && command.Stop)
+            {
+                stops.Add(command.FadeSeconds);
+            }
+        };
+        var pixel = HoleGame.Pixel(Middle);
+        game.Game.Driver.PointerDown(pixel.X, pixel.Y);
+        game.Game.Seconds(0.8f);
+        Assert.True(hum.IsPlaying, "the hum plays while the hole grows");
+        if (levelEnds)
+        {
+            game.Manager.isLevelFinished = true;
+            game.Game.Frames(1);
+        }
+        else
+        {
+            game.Game.Driver.PointerUp();
+            game.Game.Frames(1);
+        }
+        Assert.False(hum.IsPlaying);
+        var fade = Assert.Single(stops);
+        Assert.True(fade >= 0.2f, $"the hum is stopped in {fade} s: a thump");
     }
 
     [Fact]

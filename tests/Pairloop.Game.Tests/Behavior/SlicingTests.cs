@@ -61,13 +61,13 @@ public sealed class SlicingTests
             GameFixture.Hold(prop, new Vector2(world.X, world.Y));
         }
 
-        /// <summary>Presses at a pixel of the row, moves along it in steps of 5 pixels a frame to the end, and lets go.</summary>
-        public void Swipe(float from, float to)
+        /// <summary>Presses at a pixel of the row, moves along it in steps of 5 pixels a frame (unless told otherwise) to the end, and lets go.</summary>
+        public void Swipe(float from, float to, float pixelsPerFrame = 5f)
         {
             var driver = Game.Driver;
             driver.PointerDown(from, RowY);
             Game.Frames(1);
-            var steps = (int)MathF.Ceiling(MathF.Abs(to - from) / 5f);
+            var steps = (int)MathF.Ceiling(MathF.Abs(to - from) / pixelsPerFrame);
             for (var i = 1; i <= steps; i++)
             {
                 driver.MovePointer(from + (to - from) * i / steps, RowY);
@@ -223,6 +223,46 @@ public sealed class SlicingTests
         Assert.True(s.Mechanic.changeAllLayersBackBox.ActiveSelf);
         Assert.False(sphere.Exists());
         Assert.Equal(Layers.Props, a.GameObject.Layer);
+    }
+
+    [Theory]
+    // Twelve props in the row, one every 30 pixels, crossed at 30 pixels a frame (a prop a frame) or at 5.
+    [InlineData(30f)]
+    [InlineData(5f)]
+    public void ASwipeThroughACrowd_RingsAFewPingsAtOnceAtMost_AndTheirPitchStopsClimbing(float pixelsPerFrame)
+    {
+        using var s = new Slicing();
+        var ping = s.Mechanic.hitSound!;
+        var pings = new List<(float At, float Pitch)>();
+        AudioListener.Asked += command =>
+        {
+            if (command.Clip == ping && !command.Stop)
+            {
+                pings.Add((Time.UnscaledElapsed, command.Pitch));
+            }
+        };
+        var crowd = s.Props.Take(12).ToList();
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            Slicing.AtPixel(crowd[i], 100f + 30f * i);
+        }
+        s.Game.Frames(1);
+        s.Swipe(80f, 460f, pixelsPerFrame);
+
+        Assert.True(pings.Count >= DestroyPairSlicing.MaxPingsAtOnce, $"only {pings.Count} pings for twelve props");
+        foreach (var (at, _) in pings)
+        {
+            var sounding = pings.Count(p => p.At <= at && at - p.At < ping.Length);
+            Assert.True(sounding <= DestroyPairSlicing.MaxPingsAtOnce, $"{sounding} pings sound at once at {at:F3} s");
+        }
+        var highest = 1f + DestroyPairSlicing.HitPitchStep * DestroyPairSlicing.HitPitchSteps;
+        Assert.All(pings, p => Assert.InRange(p.Pitch, 1f, highest + 1e-4f));
+        if (pixelsPerFrame <= 5f)
+        {
+            // About a prop every six frames: nearly every one rings, and the last ones at the ceiling.
+            Assert.InRange(pings.Count, crowd.Count - 2, crowd.Count);
+            Assert.Equal(highest, pings[^1].Pitch, 3);
+        }
     }
 
     [Fact]
