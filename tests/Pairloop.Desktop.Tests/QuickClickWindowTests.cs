@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Pairloop.Desktop.Tests;
@@ -25,32 +24,19 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
         var xdotool = VirtualDisplay.RequireTool("xdotool", "xdotool", "nothing can click in the window");
         var data = Path.Combine(_folder, "data");
 
-        using var game = GameProcess.Start(display.Name, _folder, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
-        var gameError = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
-        try
+        var outcome = GameProcess.Drive(display.Name, _folder, TimeSpan.FromMinutes(2), () =>
         {
-            var window = XdoTool(xdotool, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
-            Thread.Sleep(1500);
-            XdoTool(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
+            var window = XdoTool.GameWindow(xdotool, display.Name);
+            XdoTool.Run(xdotool, display.Name, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
                 "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
             // Sent as the keyboard's own (no --window), to the window under the pointer: each key down and up
             // at once, a few frames apart.
             string[] keyPress = ["keydown", "--delay", "0", "k", "keyup", "--delay", "0", "k", "sleep", "0.15"];
-            XdoTool(xdotool, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
-            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The demo did not end within 2 minutes.");
-        }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-            }
-            game.WaitForExit();
-        }
-        output.WriteLine(gameError.Result);
+            XdoTool.Run(xdotool, display.Name, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
+        }, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
+        output.WriteLine(outcome.Error);
 
-        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(0, outcome.ExitCode);
         var log = File.ReadAllText(Path.Combine(data, "pairloop.log"));
         output.WriteLine(log);
         Assert.Contains($"Presses: {Clicks}", log);
@@ -58,25 +44,6 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
         Assert.Contains("Mouse buttons: every press and release counts, heard through the X input extension's raw button events.", log);
         Assert.Contains($"Key presses: {KeyPresses}", log);
         Assert.DoesNotContain($"Key presses: {KeyPresses + 1}", log);
-    }
-
-    private string XdoTool(string xdotool, TimeSpan timeout, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.Environment["DISPLAY"] = display.Name;
-        using var tool = Process.Start(start)!;
-        var said = tool.StandardOutput.ReadToEndAsync();
-        if (!tool.WaitForExit(timeout))
-        {
-            tool.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', arguments)} did not end within {timeout.TotalSeconds} s.");
-        }
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed: {tool.StandardError.ReadToEnd()}");
-        return said.Result;
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
