@@ -124,6 +124,7 @@ public sealed class RaylibBackend : IBackend
         // A press and release that came and went between two frames: the engine adds the changes of the held buttons.
         input.Pressed = input.Released = ButtonEvents.TakeTaps(input.Buttons);
         input.Focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        PadReader.Read(input);
         CountAllocations(allocatedBefore);
         return seconds;
     }

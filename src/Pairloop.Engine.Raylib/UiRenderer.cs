@@ -180,6 +180,7 @@ internal sealed class UiRenderer : IDisposable
                 _print.Add((int)image.Shape);
                 _print.Add(image.CornerRadius);
                 _print.Add(image.RingThickness);
+                _print.Add(image.OutlineThickness);
                 _print.Add((int)image.FillMethod);
                 _print.Add(image.FillAmount);
                 break;
