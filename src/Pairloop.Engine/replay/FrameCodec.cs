@@ -3,7 +3,7 @@ namespace Pairloop.Engine;
 /// <summary>
 /// Frames as small records: each says only what changed since the frame before (the frame time, the
 /// pointer, the held buttons and those that went down and up, the held keys, the focus, the window
-/// size) and which outside call-backs ran, so
+/// size) and which outside call-backs ran, with the places the pointer passed through between frames, so
 /// a still frame is one byte. One codec writes a run, another reads it back; both keep the last frame.
 /// Whatever <see cref="InputState"/> holds must be written here, or a playback would not see it.
 /// </summary>
@@ -26,6 +26,8 @@ internal sealed class FrameCodec(int width, int height)
     private bool _focused = true;
     private int _width = width;
     private int _height = height;
+    private long _trailXBasis;
+    private long _trailYBasis;
 
     /// <summary>Appends one frame's record.</summary>
     public void Write(ByteBuffer to, float seconds, InputState input, int screenWidth, int screenHeight, ReadOnlySpan<byte> callbacks)
@@ -39,7 +41,8 @@ internal sealed class FrameCodec(int width, int height)
             (input.Pressed != _pressed || input.Released != _released ? ReplayFormat.EdgesChanged : 0));
         var more = (byte)((input.Focused != _focused ? ReplayFormat.FocusChanged : 0) |
             (screenWidth != _width || screenHeight != _height ? ReplayFormat.ScreenChanged : 0) |
-            (callbacks.Length > 0 ? ReplayFormat.CallbacksRan : 0));
+            (callbacks.Length > 0 ? ReplayFormat.CallbacksRan : 0) |
+            (input.Trail.Count > 0 ? ReplayFormat.TrailReported : 0));
         to.WriteByte((byte)(first | (more != 0 ? ReplayFormat.MoreFollows : 0)));
         if (more != 0)
         {
@@ -90,6 +93,16 @@ internal sealed class FrameCodec(int width, int height)
             to.WriteVarint((ulong)callbacks.Length);
             to.WriteBytes(callbacks);
         }
+        if (input.Trail.Count > 0)
+        {
+            to.WriteVarint((ulong)input.Trail.Count);
+            foreach (var sample in input.Trail)
+            {
+                to.WriteNumber(sample.X, ReplayFormat.PointerSteps, ref _trailXBasis);
+                to.WriteNumber(sample.Y, ReplayFormat.PointerSteps, ref _trailYBasis);
+                to.WriteVarint((ulong)sample.Buttons);
+            }
+        }
     }
 
     /// <summary>Reads one frame's record (the reader stands at its first byte) into the frame.</summary>
@@ -97,7 +110,7 @@ internal sealed class FrameCodec(int width, int height)
     {
         var first = from.ReadByte();
         var more = (first & ReplayFormat.MoreFollows) != 0 ? from.ReadByte() : (byte)0;
-        if ((first & ReplayFormat.RecordKindMask) != ReplayFormat.FrameRecord || (more & 0xF8) != 0)
+        if ((first & ReplayFormat.RecordKindMask) != ReplayFormat.FrameRecord || (more & 0xF0) != 0)
         {
             throw new ReplayFileException("is damaged: a frame record holds what no frame has");
         }
@@ -148,6 +161,22 @@ internal sealed class FrameCodec(int width, int height)
         else
         {
             into.ClearCallbacks();
+        }
+        var trail = into.Input.Trail;
+        trail.Clear();
+        if ((more & ReplayFormat.TrailReported) != 0)
+        {
+            var count = from.ReadVarint();
+            if (count > ReplayFormat.MostTrailSamples)
+            {
+                throw new ReplayFileException("is damaged: a frame's pointer passed through more places than a frame holds");
+            }
+            for (var i = 0; i < (int)count; i++)
+            {
+                var x = from.ReadNumber(ReplayFormat.PointerSteps, ref _trailXBasis);
+                var y = from.ReadNumber(ReplayFormat.PointerSteps, ref _trailYBasis);
+                trail.Add(new PointerSample(x, y, (int)from.ReadVarint()));
+            }
         }
         into.Seconds = _seconds;
         into.Width = _width;

@@ -13,7 +13,7 @@ namespace Pairloop.Engine;
 internal static class ReplayFormat
 {
     /// <summary>The format this game writes and the newest it reads.</summary>
-    public const ushort Version = 1;
+    public const ushort Version = 2;
 
     public const byte HeaderChunk = (byte)'H';
     public const byte FramesChunk = (byte)'F';
@@ -36,6 +36,12 @@ internal static class ReplayFormat
     public const byte FocusChanged = 0x01;
     public const byte ScreenChanged = 0x02;
     public const byte CallbacksRan = 0x04;
+
+    /// <summary>The places the pointer passed through before the frame's own (format 2 on).</summary>
+    public const byte TrailReported = 0x08;
+
+    /// <summary>The most places a frame's trail may hold: more means the file is damaged.</summary>
+    public const int MostTrailSamples = 4096;
 
     /// <summary>Frame times are kept as whole microseconds where that is exact (a window's clock gives them).</summary>
     public const double TimeSteps = 1e6;

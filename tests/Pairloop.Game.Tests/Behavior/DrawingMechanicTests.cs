@@ -1,6 +1,7 @@
 using Inkloom;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Tests.Behavior;
@@ -74,8 +75,8 @@ public sealed class DrawingMechanicTests
         Assert.Equal(!sameKind, b.Exists());
     }
 
-    // The tool takes 30 samples a second and a shape needs 15 points: three quarters of a second of loop
-    // is enough at any frame rate, also when frames come slower than samples.
+    // The tool takes every frame's position, and at least 30 a second, and a shape needs 15 points: three
+    // quarters of a second of loop is enough at any frame rate, also when frames come slower than that.
     [Theory]
     [InlineData(20)]
     [InlineData(30)]
@@ -91,12 +92,118 @@ public sealed class DrawingMechanicTests
         var pairs = game.Game.pairsLeft;
 
         TraceLoopAroundMiddle(game, frames: (int)MathF.Round(0.75f * framesPerSecond));
-        Assert.InRange(draw.userPoints.Count, 22, 24);
+        Assert.True(draw.userPoints.Count >= 22, $"{draw.userPoints.Count} points at {framesPerSecond} frames a second");
         game.Driver.PointerUp();
         game.Seconds(0.7f);
 
         Assert.Equal(moves - 1, game.Game.movesLeft);
         Assert.Equal(pairs - 2, game.Game.pairsLeft);
+    }
+
+    /// <summary>
+    /// A hand's circle about the middle of the window: the pointer passes through that many places, evenly
+    /// in time over that many seconds, the first and last on the same point; each frame sees the last place
+    /// reached by its time, and with <paramref name="reported"/> the window tells the places between too.
+    /// The button goes down at the first place and up at the last.
+    /// </summary>
+    private static void HandCircle(GameFixture game, float frameSeconds, float radius, int places, float seconds, bool reported)
+    {
+        var driver = game.Driver;
+        Vector2 Place(int i) => new(270f + radius * MathF.Cos(MathF.Tau * i / (places - 1)), 480f + radius * MathF.Sin(MathF.Tau * i / (places - 1)));
+        var start = Place(0);
+        driver.PointerDown(start.X, start.Y);
+        var next = 1;
+        for (var frame = 1; next < places; frame++)
+        {
+            var until = frame * frameSeconds;
+            while (next < places && next * seconds / (places - 1) <= until + 1e-4f)
+            {
+                var at = Place(next++);
+                driver.MovePointer(at.X, at.Y);
+                if (reported && next < places && next * seconds / (places - 1) <= until + 1e-4f)
+                {
+                    driver.PassPointer(at.X, at.Y);
+                }
+            }
+            game.Frames(1);
+        }
+        driver.PointerUp();
+        game.Frames(1);
+    }
+
+    /// <summary>
+    /// A whole loop drawn briskly, a third of a second round a circle of 110 pixels, builds its shape when
+    /// the window tells the places between the frames, even at 20 frames a second; from the frames alone,
+    /// so few a second, it is too short.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ABriskLoop_IsBuiltFromThePointersWholeWay(bool reported, bool built)
+    {
+        const float frameSeconds = 1f / 20f;
+        using var game = new GameFixture(level: 8, mech: StoredMechanic.Drawing, frameSeconds: frameSeconds);
+        game.Seconds(0.6f);
+        Arrange(game, sameKind: true);
+        var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
+
+        HandCircle(game, frameSeconds, radius: 110f, places: 43, seconds: 0.35f, reported);
+
+        Assert.Equal(built ? Inkloom.Draw.Refusal.None : Inkloom.Draw.Refusal.TooFewPoints, draw.refusal);
+        Assert.Equal(built ? 1 : 0, draw.generatedMeshes.Count);
+    }
+
+    /// <summary>Two brisk circles too small to hold a pair get the same answer, whatever their few pixels of radius.</summary>
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    public void ASmallCircle_IsTooSmall_NotTooShort(float radius)
+    {
+        const float frameSeconds = 1f / 20f;
+        using var game = new GameFixture(level: 8, mech: StoredMechanic.Drawing, frameSeconds: frameSeconds);
+        game.Seconds(0.6f);
+        var far = 0;
+        foreach (var prop in game.Props())
+        {
+            GameFixture.Hold(prop, new Vector2(-6f + 3f * (far % 5), far++ < 5 ? 10f : -10f));
+        }
+
+        HandCircle(game, frameSeconds, radius, places: 43, seconds: 0.35f, reported: true);
+        game.Seconds(0.1f);
+
+        Assert.Equal(GestureOutcome.TooSmall, GestureFeedback.Current!.LastOutcome);
+    }
+
+    /// <summary>
+    /// A flick: the button goes down and the pointer is 5 pixels on before the frame sees the press. The
+    /// stroke is measured from where the button went down, so 22 pixels cost a move at level 15 (20 pixels).
+    /// </summary>
+    [Fact]
+    public void AStrokeStartsWhereTheButtonWentDown()
+    {
+        using var game = new GameFixture(level: 15, mech: StoredMechanic.Drawing);
+        game.Seconds(0.6f);
+        Arrange(game, sameKind: true);
+        var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
+        var moves = game.Game.movesLeft;
+        var driver = game.Driver;
+
+        driver.PassPointer(200f, 480f);
+        driver.PointerDown(200f, 480f);
+        driver.PassPointer(202f, 480f);
+        driver.MovePointer(205f, 480f);
+        game.Frames(1);
+        Assert.Equal(new Vector3(200f, 480f, 0f), draw.startPos);
+        for (var x = 210f; x <= 222f; x += 6f)
+        {
+            driver.MovePointer(x, 480f);
+            game.Frames(1);
+        }
+        driver.PointerUp();
+        game.Frames(1);
+
+        Assert.Equal(22f, draw.distance, 3);
+        Assert.Equal(moves - 1, game.Game.movesLeft);
     }
 
     [Fact]
