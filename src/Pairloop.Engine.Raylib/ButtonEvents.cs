@@ -1,117 +1,92 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using RL = Raylib_cs.Raylib;
 
 namespace Pairloop.Engine.Raylib;
 
 /// <summary>
-/// Every mouse-button press and release the window reports, however short. raylib keeps only whether
-/// a button is down, sampled once a frame, so a press and a release that both arrive between two frames
-/// (a touchpad tap, a quick click on a slow frame) leave no trace there. Its windowing layer does tell
-/// each one to a call-back; raylib does not export the function that sets that call-back, but its
-/// library keeps the name in its symbol table. We put our own call-back in front of raylib's: it notes
-/// the button and hands the event on, so raylib sees everything as before.
+/// Every mouse-button press and release the window gets, however short. raylib keeps only whether a
+/// button is down, sampled once a frame, so a press and a release that both arrive between two frames (a
+/// touchpad tap, a quick click on a slow frame) leave no trace there. Each desktop tells them another
+/// way, through its own documented interface: on Windows the window procedure of the window raylib
+/// opened (<see cref="WindowsButtonHook"/>), on macOS an event monitor of the application
+/// (<see cref="MacButtonMonitor"/>), on X11 the X input extension's raw button events
+/// (<see cref="X11ButtonWatch"/>).
 /// </summary>
 /// <remarks>
-/// Linux only (the symbol table is read from the library file). Where the function cannot be found, or
-/// its place cannot be checked against an exported neighbour, nothing is changed and the buttons are
-/// read once a frame as raylib reports them.
+/// The presses and releases heard are set against the changes raylib reports: what raylib saw is
+/// counted once, and a press with its release that raylib did not see is a tap, reported as both edges
+/// in one frame. Heard events may come a frame before raylib reports them (X11 tells two clients apart)
+/// or after; whatever is left over beyond one event either way was not for the window and is dropped.
 /// </remarks>
 internal static unsafe class ButtonEvents
 {
-    private const string Setter = "glfwSetMouseButtonCallback";
-    private const string KnownExport = "InitWindow";
-    private const int Press = 1;
-    private const int Release = 0;
     private const int ButtonsTracked = 3;
+    private static readonly int[] s_pressesUnseen = new int[ButtonsTracked];
+    private static readonly int[] s_releasesUnseen = new int[ButtonsTracked];
+    private static int s_heldBefore;
+    private static Action? s_drain;
 
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
-    private static int s_pressed;
-    private static int s_released;
+    /// <summary>How the buttons are heard, for the log; null while they are read once a frame only.</summary>
+    public static string? Source { get; private set; }
 
-    /// <summary>True once our call-back stands in front of raylib's.</summary>
-    public static bool Installed { get; private set; }
-
-    /// <summary>Puts the call-back in place for the open window; says in the log how buttons are read.</summary>
+    /// <summary>Starts listening to the open window; says in the log how buttons are read.</summary>
     public static void Install()
     {
-        if (Installed)
+        if (Source is not null)
         {
             return;
         }
-        if (FindSetter() is not { } setter)
-        {
-            Log.Write("Mouse buttons are read once a frame: a press and release within one frame may be missed.");
-            return;
-        }
-        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)setter;
-        s_raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set((nint)RL.GetWindowHandle(), &OnButton);
-        Installed = true;
+        var window = (nint)RL.GetWindowHandle();
+        Source = OperatingSystem.IsWindows() ? WindowsButtonHook.Install(window)
+            : OperatingSystem.IsMacOS() ? MacButtonMonitor.Install(window)
+            : X11ButtonWatch.Install(out s_drain);
+        Log.Write(Source is null
+            ? "Mouse buttons are read once a frame: a press and release within one frame may be missed."
+            : $"Mouse buttons: every press and release counts, heard through {Source}.");
     }
 
-    /// <summary>The buttons (as bits) that went down and those that went up since the last call.</summary>
-    public static (int Pressed, int Released) Take()
-    {
-        var taken = (s_pressed, s_released);
-        s_pressed = s_released = 0;
-        return taken;
-    }
-
-    /// <summary>The setter's address in the loaded library, after checking the symbol table against an export.</summary>
-    internal static nint? FindSetter()
-    {
-        if (!OperatingSystem.IsLinux() ||
-            !NativeLibrary.TryLoad(RL.NativeLibName, typeof(RL).Assembly, null, out var library) ||
-            !NativeLibrary.TryGetExport(library, KnownExport, out var export) ||
-            LoadAddress(export) is not { } loaded ||
-            ElfSymbols.Find(loaded.Path, KnownExport) is not { } knownOffset ||
-            loaded.Base + (nint)knownOffset != export ||
-            ElfSymbols.Find(loaded.Path, Setter) is not { } setterOffset)
-        {
-            return null;
-        }
-        return loaded.Base + (nint)setterOffset;
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnButton(nint window, int button, int action, int mods)
+    /// <summary>A press (down) or release of button 0 (left), 1 (right) or 2 (middle), as the desktop told it.</summary>
+    public static void Heard(int button, bool down)
     {
         if (button is >= 0 and < ButtonsTracked)
         {
-            if (action == Press)
-            {
-                s_pressed |= 1 << button;
-            }
-            else if (action == Release)
-            {
-                s_released |= 1 << button;
-            }
-        }
-        if (s_raylibCallback is not null)
-        {
-            s_raylibCallback(window, button, action, mods);
+            (down ? s_pressesUnseen : s_releasesUnseen)[button]++;
         }
     }
 
-    /// <summary>The file and load address of the library holding this address.</summary>
-    private static (string Path, nint Base)? LoadAddress(nint address)
+    /// <summary>The buttons (as bits) pressed and released since the last frame that raylib's held buttons do not show.</summary>
+    public static int TakeTaps(int held)
     {
-        if (DlAddr(address, out var info) == 0 || info.FileName == 0 || Marshal.PtrToStringUTF8(info.FileName) is not { Length: > 0 } path)
+        s_drain?.Invoke();
+        var taps = 0;
+        for (var button = 0; button < ButtonsTracked; button++)
         {
-            return null;
+            var bit = 1 << button;
+            if ((held & bit) != 0 && (s_heldBefore & bit) == 0)
+            {
+                s_pressesUnseen[button]--;
+            }
+            else if ((held & bit) == 0 && (s_heldBefore & bit) != 0)
+            {
+                s_releasesUnseen[button]--;
+            }
+            if (s_pressesUnseen[button] > 0 && s_releasesUnseen[button] > 0)
+            {
+                taps |= bit;
+                s_pressesUnseen[button]--;
+                s_releasesUnseen[button]--;
+            }
+            s_pressesUnseen[button] = Math.Clamp(s_pressesUnseen[button], -1, 1);
+            s_releasesUnseen[button] = Math.Clamp(s_releasesUnseen[button], -1, 1);
         }
-        return (path, info.FileBase);
+        s_heldBefore = held;
+        return taps;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
+    /// <summary>Forgets what was heard (tests start each case afresh).</summary>
+    internal static void Reset()
     {
-        public nint FileName;
-        public nint FileBase;
-        public nint SymbolName;
-        public nint SymbolAddress;
+        Array.Clear(s_pressesUnseen);
+        Array.Clear(s_releasesUnseen);
+        s_heldBefore = 0;
     }
-
-    [DllImport("libc", EntryPoint = "dladdr")]
-    private static extern int DlAddr(nint address, out DlInfo info);
 }

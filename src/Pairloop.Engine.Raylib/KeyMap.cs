@@ -7,6 +7,7 @@ namespace Pairloop.Engine.Raylib;
 internal static class KeyMap
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] s_keys = Build();
+    private static readonly Dictionary<KeyboardKey, KeyCode> s_codes = s_keys.ToDictionary(k => k.Key, k => k.Code);
 
     /// <summary>Adds every held key to the set.</summary>
     public static void ReadHeld(HashSet<KeyCode> keys)
@@ -14,6 +15,24 @@ internal static class KeyMap
         foreach (var (key, code) in s_keys)
         {
             if (RL.IsKeyDown(key))
+            {
+                keys.Add(code);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds every key pressed since the last frame, also one already let go again: raylib queues each
+    /// press as the window reports it, while its held keys are sampled once a frame. A key pressed and
+    /// released within one frame is so held for that frame.
+    /// </summary>
+    public static void ReadPressed(HashSet<KeyCode> keys, List<KeyboardKey> pressed)
+    {
+        pressed.Clear();
+        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        {
+            pressed.Add(key);
+            if (s_codes.TryGetValue(key, out var code))
             {
                 keys.Add(code);
             }

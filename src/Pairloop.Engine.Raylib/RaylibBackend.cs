@@ -10,7 +10,7 @@ namespace Pairloop.Engine.Raylib;
 /// Alt+Enter switches between a window and the whole screen. The window never gets smaller than its
 /// minimum, and keeps its last size as a window (not on the whole screen) for whoever wants to remember
 /// it. Every button press and release the window reports counts, also a press and release between two
-/// frames (<see cref="ButtonEvents"/>). Whether the window is in front (focused, not minimised) goes to
+/// frames (<see cref="ButtonEvents"/>), and so does every key press (<see cref="KeyMap.ReadPressed"/>). Whether the window is in front (focused, not minimised) goes to
 /// the host with the input (<see cref="InputState.Focused"/>). Closing the window ends the run.
 /// </summary>
 public sealed class RaylibBackend : IBackend
@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IBackend
     private (int Width, int Height) _windowedSize;
     private int _framesDrawn;
     private bool _open;
+    private readonly List<KeyboardKey> _keysPressed = [];
     private long _steadyAllocations;
     private const int WarmUpFrames = 60;
 
@@ -95,8 +96,11 @@ public sealed class RaylibBackend : IBackend
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var seconds = _timer.Mark();
-        if (RL.IsKeyPressed(KeyboardKey.F11) ||
-            ((RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) && RL.IsKeyPressed(KeyboardKey.Enter)))
+        input.Keys.Clear();
+        KeyMap.ReadHeld(input.Keys);
+        KeyMap.ReadPressed(input.Keys, _keysPressed);
+        if (_keysPressed.Contains(KeyboardKey.F11) ||
+            ((RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) && _keysPressed.Contains(KeyboardKey.Enter)))
         {
             RL.ToggleBorderlessWindowed();
         }
@@ -114,10 +118,8 @@ public sealed class RaylibBackend : IBackend
         input.Buttons = (RL.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Right) ? 2 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
-        // The changes the window reported since the last frame, also those that came and went in between.
-        (input.Pressed, input.Released) = ButtonEvents.Take();
-        input.Keys.Clear();
-        KeyMap.ReadHeld(input.Keys);
+        // A press and release that came and went between two frames: the engine adds the changes of the held buttons.
+        input.Pressed = input.Released = ButtonEvents.TakeTaps(input.Buttons);
         input.Focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         CountAllocations(allocatedBefore);
         return seconds;

@@ -4,8 +4,9 @@ using Xunit.Abstractions;
 namespace Pairloop.Desktop.Tests;
 
 /// <summary>
-/// Clicks that start and end between two frames, as a touchpad tap does, reach a button in a real
-/// window: the X test extension presses and releases at once, and each such click must count.
+/// Clicks and key presses that start and end between two frames, as a touchpad tap or a quick finger
+/// does, reach the game in a real window: the X test extension presses and releases at once, and each
+/// must count once.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
@@ -14,10 +15,11 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
     private const int ButtonX = 410;
     private const int ButtonY = 905;
     private const int Clicks = 3;
+    private const int KeyPresses = 16;
     private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-clicks-").FullName;
 
     [SkippableFact]
-    public void EveryInstantClickOnTheDemoButtonCounts()
+    public void EveryInstantClickOnTheDemoButtonAndEveryInstantKeyCounts()
     {
         display.Require();
         var xdotool = VirtualDisplay.RequireTool("xdotool", "xdotool", "nothing can click in the window");
@@ -32,6 +34,10 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
             Thread.Sleep(1500);
             XdoTool(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
                 "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
+            // Sent as the keyboard's own (no --window), to the window under the pointer: each key down and up
+            // at once, a few frames apart.
+            string[] keyPress = ["keydown", "--delay", "0", "k", "keyup", "--delay", "0", "k", "sleep", "0.15"];
+            XdoTool(xdotool, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
             Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The demo did not end within 2 minutes.");
         }
         finally
@@ -49,6 +55,9 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
         output.WriteLine(log);
         Assert.Contains($"Presses: {Clicks}", log);
         Assert.DoesNotContain($"Presses: {Clicks + 1}", log);
+        Assert.Contains("Mouse buttons: every press and release counts, heard through the X input extension's raw button events.", log);
+        Assert.Contains($"Key presses: {KeyPresses}", log);
+        Assert.DoesNotContain($"Key presses: {KeyPresses + 1}", log);
     }
 
     private string XdoTool(string xdotool, TimeSpan timeout, params string[] arguments)

@@ -1,35 +1,68 @@
 namespace Pairloop.Engine.Raylib.Tests;
 
 /// <summary>
-/// The backend finds the function that sets raylib's mouse-button call-back in the library it loads:
-/// without it, presses and releases between two frames are lost again. (Linux, as the game's CI.)
+/// The presses and releases the desktop tells, set against the held buttons raylib samples once a frame:
+/// each click counts once, whether the desktop told it in step with raylib (Windows, macOS), ahead of
+/// raylib or after it (X11, where the game's own connection and raylib's read the events apart).
 /// </summary>
 public sealed class ButtonEventsTests
 {
-    [Fact]
-    public void TheCallbackSetterIsFoundInTheShippedLibrary()
+    /// <summary>
+    /// Frames of the left button: what the desktop told before the frame ('d' a press, 'u' a release),
+    /// whether raylib then holds it ('H') or not ('.'), and whether the frame gets a tap ('T') or not.
+    /// </summary>
+    [Theory]
+    // A tap between two frames, told in step, or ahead of raylib, whose poll then holds the same press
+    // and release and changes nothing: a tap in that frame only.
+    [InlineData("du. . .", "T..")]
+    // A click held over frames: raylib's own edges, no tap.
+    [InlineData("dH H u. .", "....")]
+    // The press told in one frame, its release in the next, raylib seeing neither: a tap once both are there.
+    [InlineData("d. u. .", ".T.")]
+    // Told after raylib: raylib's edges count, the late events make up for them.
+    [InlineData("H dH . u.", "....")]
+    // Let go and pressed again within a frame while held: a tap on a held button.
+    [InlineData("dH udH H", ".T.")]
+    // Two quick clicks in one frame: a frame has one edge of each kind, so the second tap comes a frame later.
+    [InlineData("dudu. . .", "TT.")]
+    public void EachClickCountsOnce(string frames, string taps)
     {
-        Assert.True(ButtonEvents.FindSetter() is not null,
-            "The setter of the mouse-button call-back is not in raylib's symbol table, or its place does not match the library's exports.");
+        ButtonEvents.Reset();
+        var said = new List<char>();
+        foreach (var frame in frames.Split(' '))
+        {
+            foreach (var told in frame[..^1])
+            {
+                ButtonEvents.Heard(0, told == 'd');
+            }
+            said.Add(ButtonEvents.TakeTaps(frame[^1] == 'H' ? 1 : 0) == 1 ? 'T' : '.');
+        }
+        Assert.True(string.Concat(said) == taps, $"Frames '{frames}' gave taps '{string.Concat(said)}', expected '{taps}'.");
     }
 
     [Fact]
-    public void ANameThatIsNotThereAndAFileThatIsNoLibraryFindNothing()
+    public void ButtonsAreHeardApartAndStrayEventsWearOff()
     {
-        var notALibrary = Path.GetTempFileName();
-        try
+        ButtonEvents.Reset();
+        // A right tap while the left is held: the tap is the right button's alone.
+        ButtonEvents.Heard(0, down: true);
+        Assert.Equal(0, ButtonEvents.TakeTaps(1));
+        ButtonEvents.Heard(1, down: true);
+        ButtonEvents.Heard(1, down: false);
+        Assert.Equal(2, ButtonEvents.TakeTaps(1));
+        ButtonEvents.Heard(0, down: false);
+        Assert.Equal(0, ButtonEvents.TakeTaps(0));
+
+        // Presses raylib never sees (another window's) pile up to one at most, so one release makes one tap, not more.
+        for (var i = 0; i < 5; i++)
         {
-            File.WriteAllText(notALibrary, "plain text, no symbols");
-            Assert.Null(ElfSymbols.Find(notALibrary, "InitWindow"));
-            Assert.Null(ElfSymbols.Find(notALibrary + ".missing", "InitWindow"));
+            ButtonEvents.Heard(2, down: true);
+            Assert.Equal(0, ButtonEvents.TakeTaps(0));
         }
-        finally
-        {
-            File.Delete(notALibrary);
-        }
-        var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-        Assert.NotNull(ElfSymbols.Find(library, "InitWindow"));
-        // A prefix of a real name is not that name.
-        Assert.Null(ElfSymbols.Find(library, "InitWin"));
+        ButtonEvents.Heard(2, down: false);
+        Assert.Equal(4, ButtonEvents.TakeTaps(0));
+        Assert.Equal(0, ButtonEvents.TakeTaps(0));
+        ButtonEvents.Heard(5, down: true);
+        Assert.Equal(0, ButtonEvents.TakeTaps(0));
     }
 }

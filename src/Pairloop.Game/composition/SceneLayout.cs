@@ -82,7 +82,7 @@ public static class SceneLayout
     /// <summary>The volume of the freeze and slow-motion zones: the whole play area and its rim.</summary>
     public static readonly Vector3 ZoneSize = new(2f * HalfWidth + 4f, 2f * HalfHeight + 4f, 6f);
 
-    /// <summary>A zone hides itself this long after it is shown: just after its 7 s restore, so a next use runs nearly its full time.</summary>
+    /// <summary>A zone hides itself this long after it is shown: just after its restore (<see cref="PowerUpZone{TZone}.Seconds"/>), so a next use runs nearly its full time.</summary>
     public const float ZoneShownSeconds = 7.1f;
 
     /// <summary>Where a pale prop's soft shadow stands from the prop's middle: a little down and right, just behind its back.</summary>

@@ -21,9 +21,7 @@ public static class StoredProgress
         (ProgressKeys.CurrentLevel, Level),
         // A mechanic the table does not hold is the first one; a value it holds is kept.
         (ProgressKeys.Mech, static mech => Mechanics.Find(mech) is null ? Mechanics.Default.Value : mech),
-        (ProgressKeys.FreezeCount, Count),
-        (ProgressKeys.SlowMoCount, Count),
-        (ProgressKeys.Plus2Count, Count),
+        .. PowerUps.All.Select(static p => (p.CountKey, (Func<int, int>)Count)),
     ];
 
     /// <summary>The stored value of a key as the game takes it, mended where it must be; a missing key counts as stored 0.</summary>

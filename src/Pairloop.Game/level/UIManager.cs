@@ -120,9 +120,9 @@ public sealed class UIManager : Behaviour
         movesLabel.Show(movesText, moves);
         pairs = GameManager.get.pairsLeft / 2;
         pairsLabel.Show(pairsText, pairs);
-        freezePowerupCount = Store.GetInt(ProgressKeys.FreezeCount);
-        slowDownPowerupCount = Store.GetInt(ProgressKeys.SlowMoCount);
-        plus2PowerupCount = Store.GetInt(ProgressKeys.Plus2Count);
+        freezePowerupCount = PowerUps.Freeze.Held;
+        slowDownPowerupCount = PowerUps.SlowMo.Held;
+        plus2PowerupCount = PowerUps.Plus2.Held;
         freezeLabel.Show(freezePowerCountText, freezePowerupCount);
         slowMoLabel.Show(slowMoPowerCountText, slowDownPowerupCount);
         plus2Label.Show(plus2PowerCountText, plus2PowerupCount);

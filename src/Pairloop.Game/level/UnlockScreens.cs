@@ -11,18 +11,13 @@ public sealed class UnlockScreens : Behaviour
     /// <summary>Set when the command line named the mechanic: it holds for the whole run, and no mechanic is announced in it.</summary>
     public static bool MechanicChosenForRun;
 
-    /// <summary>The announcement levels and the flag each one writes, in level order.</summary>
+    /// <summary>The announcement levels and the flag each one writes, in level order: the four packs of new props, and each power-up and mechanic at its unlock level.</summary>
     public static readonly (int Level, string Flag)[] Announcements =
     [
-        (6, ProgressKeys.UnlockedPack1),
-        (11, ProgressKeys.UnlockedSlowMo),
-        (16, ProgressKeys.UnlockedPack2),
-        (20, ProgressKeys.AlreadySlicing),
-        (21, ProgressKeys.UnlockedFreeze),
-        (26, ProgressKeys.UnlockedPack3),
-        (30, ProgressKeys.AlreadyBlackHole),
-        (31, ProgressKeys.UnlockedPlus2),
-        (41, ProgressKeys.UnlockedPack4),
+        .. new (int Level, string Flag)[] { (6, ProgressKeys.UnlockedPack1), (16, ProgressKeys.UnlockedPack2), (26, ProgressKeys.UnlockedPack3), (41, ProgressKeys.UnlockedPack4) }
+            .Concat(PowerUps.All.Select(static p => (Level: p.UnlockLevel, Flag: p.AnnouncementFlag)))
+            .Concat(Mechanics.All.Where(static m => m.AnnouncementFlag is not null).Select(static m => (Level: m.UnlockLevel, Flag: m.AnnouncementFlag!)))
+            .OrderBy(static a => a.Level),
     ];
 
     /// <summary>The in-play HUD, hidden while an announcement is shown.</summary>

@@ -254,7 +254,10 @@ public sealed class DestroyPairSlicing : Behaviour
 
     private static void Collect(GameObject powerUp)
     {
-        powerUp.GetComponent<MoveObject>()?.CollectPowerUp();
+        if (powerUp.GetComponent<MoveObject>() is { } mover && mover.CollectPowerUp())
+        {
+            GestureFeedback.Current?.PowerUpCollected();
+        }
     }
 
     private void SetEmission(bool on)

@@ -1,3 +1,4 @@
+using Pairloop.Game.Level;
 using System.Collections;
 using Pairloop.Game.Props;
 
@@ -53,7 +54,10 @@ public abstract class PairCollector : Behaviour
             props.Add(prop);
             return;
         }
-        mover?.CollectPowerUp();
+        if (mover is not null && mover.CollectPowerUp())
+        {
+            GestureFeedback.Current?.PowerUpCollected();
+        }
     }
 
     private IEnumerator DestroyProps()

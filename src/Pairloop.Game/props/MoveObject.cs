@@ -227,44 +227,37 @@ public sealed class MoveObject : Behaviour
         GameManager.get.pairsLeft--;
     }
 
-    /// <summary>Collects this power-up prop with the operation its tag names; any other prop is left alone.</summary>
-    public void CollectPowerUp()
-    {
-        switch (GameObject.Tag)
-        {
-            case PropKinds.SlowMoPowerUp:
-                StartDestroySlowMo();
-                break;
-            case PropKinds.FreezePowerUp:
-                StartDestroyFreeze();
-                break;
-            case PropKinds.Plus2MovesPowerUp:
-                StartDestroyPlus2Moves();
-                break;
-        }
-    }
+    /// <summary>
+    /// Collects this power-up prop as the power-up its tag names; any other prop is left alone. True when
+    /// it was collected now, so the gesture that caught it can say so.
+    /// </summary>
+    public bool CollectPowerUp() => PowerUps.OfProp(GameObject.Tag) is { } powerUp && Collect(powerUp, EarnedNote(powerUp));
 
     /// <summary>Collects this prop as a freeze power-up.</summary>
-    public void StartDestroyFreeze() => Collect(ProgressKeys.FreezeCount, freezeEffect);
+    public void StartDestroyFreeze() => Collect(PowerUps.Freeze, freezeEffect);
 
     /// <summary>Collects this prop as a slow-motion power-up.</summary>
-    public void StartDestroySlowMo() => Collect(ProgressKeys.SlowMoCount, slowMoEffect);
+    public void StartDestroySlowMo() => Collect(PowerUps.SlowMo, slowMoEffect);
 
     /// <summary>Collects this prop as a two-extra-moves power-up.</summary>
-    public void StartDestroyPlus2Moves() => Collect(ProgressKeys.Plus2Count, plus2Effect);
+    public void StartDestroyPlus2Moves() => Collect(PowerUps.Plus2, plus2Effect);
 
-    private void Collect(string countKey, GameObject? shown)
+    /// <summary>The note this prop shows when it gives a charge of the power-up.</summary>
+    private GameObject? EarnedNote(PowerUp powerUp) =>
+        powerUp == PowerUps.Freeze ? freezeEffect : powerUp == PowerUps.SlowMo ? slowMoEffect : powerUp == PowerUps.Plus2 ? plus2Effect : null;
+
+    private bool Collect(PowerUp powerUp, GameObject? shown)
     {
         if (isRemoving)
         {
-            return;
+            return false;
         }
         isRemoving = true;
         Instantiate(effect, Transform.Position, Transform.Rotation);
         speed = 0f;
         Destroy(GameObject, CollectSeconds);
-        Store.SetInt(countKey, Store.GetInt(countKey) + 1);
+        powerUp.AddOne();
         shown?.SetActive(true);
-        GestureFeedback.Current?.PowerUpCollected();
+        return true;
     }
 }

@@ -5,7 +5,7 @@ namespace Pairloop.Game.Props;
 
 /// <summary>
 /// Behind the HUD's power-up bar. At start it works out from the level which power-ups are still locked
-/// (slow motion opens at 11, freeze at 21, two extra moves at 31; nothing about it is stored) and covers
+/// (each opens at its row's level in <see cref="PowerUps"/>; nothing about it is stored) and covers
 /// those with their locks. Each frame an unlocked power-up shows its count control while one is held and
 /// its advert control at none, so the use buttons are only in reach with a charge in hand. Using one
 /// shows its effect and its zone (or adds two moves) and takes one from the store; the advert buttons
@@ -13,10 +13,6 @@ namespace Pairloop.Game.Props;
 /// </summary>
 public sealed class PowerUpManager : Behaviour
 {
-    public const int SlowMoLevel = 11;
-    public const int FreezeLevel = 21;
-    public const int Plus2Level = 31;
-
     // The counts as read from the store, at start and every frame.
     public int freezePowerupCount;
     public int slowDownPowerupCount;
@@ -59,9 +55,9 @@ public sealed class PowerUpManager : Behaviour
     protected override void Start()
     {
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
-        isSlowMoUnlocked = Unlock(SlowMoLevel, slowMoLock, slowMoCurrentCount, slowMoAd);
-        isFreezeUnlocked = Unlock(FreezeLevel, freezeLock, freezeCurrentCount, freezeAd);
-        plus2Unlocked = Unlock(Plus2Level, plus2Lock, plus2CurrentCount, plus2Ad);
+        isSlowMoUnlocked = Unlock(PowerUps.SlowMo, slowMoLock, slowMoCurrentCount, slowMoAd);
+        isFreezeUnlocked = Unlock(PowerUps.Freeze, freezeLock, freezeCurrentCount, freezeAd);
+        plus2Unlocked = Unlock(PowerUps.Plus2, plus2Lock, plus2CurrentCount, plus2Ad);
         ReadCounts();
     }
 
@@ -84,7 +80,7 @@ public sealed class PowerUpManager : Behaviour
 
     public void ClickFreezePowerUp()
     {
-        if (isFreezeUnlocked && CanStartZone(freezeBox) && Spend(ProgressKeys.FreezeCount, out freezePowerupCount))
+        if (isFreezeUnlocked && CanStartZone(freezeBox) && Spend(PowerUps.Freeze, out freezePowerupCount))
         {
             Show(freezeEffect);
             freezeBox.SetActive(true);
@@ -93,7 +89,7 @@ public sealed class PowerUpManager : Behaviour
 
     public void ClickSlowMoPoweUp()
     {
-        if (isSlowMoUnlocked && CanStartZone(slowMoBox) && Spend(ProgressKeys.SlowMoCount, out slowDownPowerupCount))
+        if (isSlowMoUnlocked && CanStartZone(slowMoBox) && Spend(PowerUps.SlowMo, out slowDownPowerupCount))
         {
             Show(slowMoEffect);
             slowMoBox.SetActive(true);
@@ -103,7 +99,7 @@ public sealed class PowerUpManager : Behaviour
     public void ClickPlus2PowerUp()
     {
         // Still allowed while the moves are out and the fail screen waits: the moves stop that wait.
-        if (plus2Unlocked && IsPlaying() && Spend(ProgressKeys.Plus2Count, out plus2PowerupCount))
+        if (plus2Unlocked && IsPlaying() && Spend(PowerUps.Plus2, out plus2PowerupCount))
         {
             Show(plus2Effect);
             GameManager.get.IncreaseMoves();
@@ -114,7 +110,7 @@ public sealed class PowerUpManager : Behaviour
     {
         if (isFreezeUnlocked)
         {
-            AdManager.instance?.AskForReward(RewardRequest.Freeze);
+            AdManager.instance?.AskForReward(PowerUps.Freeze.Reward);
         }
     }
 
@@ -122,7 +118,7 @@ public sealed class PowerUpManager : Behaviour
     {
         if (isSlowMoUnlocked)
         {
-            AdManager.instance?.AskForReward(RewardRequest.SlowMo);
+            AdManager.instance?.AskForReward(PowerUps.SlowMo.Reward);
         }
     }
 
@@ -130,7 +126,7 @@ public sealed class PowerUpManager : Behaviour
     {
         if (plus2Unlocked)
         {
-            AdManager.instance?.AskForReward(RewardRequest.Plus2Moves);
+            AdManager.instance?.AskForReward(PowerUps.Plus2.Reward);
         }
     }
 
@@ -144,9 +140,9 @@ public sealed class PowerUpManager : Behaviour
     /// Below its level a power-up is covered by its lock, with neither count nor advert under it. An
     /// unlocked one loses the cover; its count and advert controls are the per-frame step's to set.
     /// </summary>
-    private bool Unlock(int level, GameObject cover, GameObject count, GameObject ad)
+    private bool Unlock(PowerUp powerUp, GameObject cover, GameObject count, GameObject ad)
     {
-        var unlocked = currentLevel >= level;
+        var unlocked = currentLevel >= powerUp.UnlockLevel;
         cover.SetActive(!unlocked);
         if (!unlocked)
         {
@@ -158,9 +154,9 @@ public sealed class PowerUpManager : Behaviour
 
     private void ReadCounts()
     {
-        freezePowerupCount = Store.GetInt(ProgressKeys.FreezeCount);
-        slowDownPowerupCount = Store.GetInt(ProgressKeys.SlowMoCount);
-        plus2PowerupCount = Store.GetInt(ProgressKeys.Plus2Count);
+        freezePowerupCount = PowerUps.Freeze.Held;
+        slowDownPowerupCount = PowerUps.SlowMo.Held;
+        plus2PowerupCount = PowerUps.Plus2.Held;
     }
 
     /// <summary>With none held (a broken store's negative count too) the tile offers the advert instead.</summary>
@@ -187,16 +183,16 @@ public sealed class PowerUpManager : Behaviour
     /// Takes one charge, reading the store afresh: a prop caught earlier in this frame has already added
     /// its charge there, and a copy from the last frame would lose it.
     /// </summary>
-    private static bool Spend(string key, out int left)
+    private static bool Spend(PowerUp powerUp, out int left)
     {
-        var held = Store.GetInt(key);
+        var held = powerUp.Held;
         if (held <= 0)
         {
             left = held;
             return false;
         }
         left = held - 1;
-        Store.SetInt(key, left);
+        Store.SetInt(powerUp.CountKey, left);
         return true;
     }
 

@@ -37,28 +37,30 @@ public sealed class PowerUpProbablity : Behaviour
         {
             return;
         }
-        Guaranteed(PowerUpManager.SlowMoLevel, ProgressKeys.GotSlowMo, SlowMoProp);
-        Guaranteed(PowerUpManager.FreezeLevel, ProgressKeys.GotFreeze, FreezeProp);
-        Guaranteed(PowerUpManager.Plus2Level, ProgressKeys.GotPlus2, Plus2MoveProp);
-        ByChance(PowerUpManager.SlowMoLevel + 1, SlowMoProp);
-        ByChance(PowerUpManager.FreezeLevel + 1, FreezeProp);
-        ByChance(PowerUpManager.Plus2Level + 1, Plus2MoveProp);
+        Guaranteed(PowerUps.SlowMo, SlowMoProp);
+        Guaranteed(PowerUps.Freeze, FreezeProp);
+        Guaranteed(PowerUps.Plus2, Plus2MoveProp);
+        ByChance(PowerUps.SlowMo, SlowMoProp);
+        ByChance(PowerUps.Freeze, FreezeProp);
+        ByChance(PowerUps.Plus2, Plus2MoveProp);
     }
 
-    private void Guaranteed(int level, string flag, GameObject template)
+    /// <summary>The one prop of its unlock level.</summary>
+    private void Guaranteed(PowerUp powerUp, GameObject template)
     {
-        if (currentLevel != level || Store.GetInt(flag) != 0)
+        if (currentLevel != powerUp.UnlockLevel || Store.GetInt(powerUp.GuaranteedFlag) != 0)
         {
             return;
         }
         random = GameRandom.Range(0, points.Length);
         Place(template);
-        Store.SetInt(flag, 1);
+        Store.SetInt(powerUp.GuaranteedFlag, 1);
     }
 
-    private void ByChance(int fromLevel, GameObject template)
+    /// <summary>A roll for a prop at every level after its unlock level.</summary>
+    private void ByChance(PowerUp powerUp, GameObject template)
     {
-        if (currentLevel < fromLevel)
+        if (currentLevel <= powerUp.UnlockLevel)
         {
             return;
         }

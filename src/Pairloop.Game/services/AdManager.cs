@@ -87,9 +87,9 @@ public sealed class AdManager : Behaviour
     /// </summary>
     public void AskForReward(RewardRequest request)
     {
-        isFreeze = request == RewardRequest.Freeze;
-        isSlowMo = request == RewardRequest.SlowMo;
-        isPlus2Moves = request == RewardRequest.Plus2Moves;
+        isFreeze = request == PowerUps.Freeze.Reward;
+        isSlowMo = request == PowerUps.SlowMo.Reward;
+        isPlus2Moves = request == PowerUps.Plus2.Reward;
         isSkip = request == RewardRequest.Skip;
         unlockBlackHole = request == RewardRequest.UnlockBlackHole;
         ShowRewardBasedVideo();
@@ -146,23 +146,23 @@ public sealed class AdManager : Behaviour
             return;
         }
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
-        freezePowerupCount = Store.GetInt(ProgressKeys.FreezeCount);
-        slowDownPowerupCount = Store.GetInt(ProgressKeys.SlowMoCount);
-        plus2PowerupCount = Store.GetInt(ProgressKeys.Plus2Count);
+        freezePowerupCount = PowerUps.Freeze.Held;
+        slowDownPowerupCount = PowerUps.SlowMo.Held;
+        plus2PowerupCount = PowerUps.Plus2.Held;
         if (isFreeze)
         {
             freezeEffect?.SetActive(true);
-            Store.SetInt(ProgressKeys.FreezeCount, freezePowerupCount + 1);
+            PowerUps.Freeze.AddOne();
         }
         else if (isSlowMo)
         {
             slowMoEffect?.SetActive(true);
-            Store.SetInt(ProgressKeys.SlowMoCount, slowDownPowerupCount + 1);
+            PowerUps.SlowMo.AddOne();
         }
         else if (isPlus2Moves)
         {
             plus2Effect?.SetActive(true);
-            Store.SetInt(ProgressKeys.Plus2Count, plus2PowerupCount + 1);
+            PowerUps.Plus2.AddOne();
         }
         else if (isSkip)
         {

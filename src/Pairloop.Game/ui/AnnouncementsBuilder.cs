@@ -1,6 +1,6 @@
 using Pairloop.Game.Art;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
+using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Ui;
 
@@ -31,27 +31,23 @@ public sealed class AnnouncementsBuilder
             panels.Add(panel);
             return panel;
         }
+        GameObject PowerUpCard(string name, PowerUp powerUp, float seconds) =>
+            Card(name, "NEW POWER-UP", UiLayout.PowerUpColour(powerUp), powerUp.Title, Level.PowerUp.WithSeconds(powerUp.AnnouncementLine, seconds), s => PowerUp(s, powerUp.PropTag));
 
         var screens = new GameObject("UnlockScreens").AddComponent<UnlockScreens>();
         screens.mainCanvas = scene.MainCanvas;
         screens.unlockPack1 = Card("unlockPack1", "NEW PROPS", UiLayout.Coral, "New props!", NewPropsLine, s => Props(s, 6));
-        screens.slowmoPanel = Card("slowmoPanel", "NEW POWER-UP", UiLayout.Grape, "Slow motion",
-            "Every prop slows down for 7 seconds. Catch the power-up prop to earn one, then tap it in the bar below.",
-            s => PowerUp(s, PropKinds.SlowMoPowerUp));
+        screens.slowmoPanel = PowerUpCard("slowmoPanel", PowerUps.SlowMo, SlowMoBox.Seconds);
         screens.unlockPack2 = Card("unlockPack2", "NEW PROPS", UiLayout.Coral, "More new props!", NewPropsLine, s => Props(s, 16));
         screens.unlockSlicingScreen = Card("unlockSlicingScreen", "NEW WAY TO PLAY", UiLayout.Sky, "Slicing",
             "Swipe through two matching props to slice them away. This level is played by slicing; change it any time from the home menu.",
             Slicing);
-        screens.freezePanel = Card("freezePanel", "NEW POWER-UP", UiLayout.Ice, "Freeze",
-            "Every prop stops still for 7 seconds. Catch the power-up prop to earn one, then tap it in the bar below.",
-            s => PowerUp(s, PropKinds.FreezePowerUp));
+        screens.freezePanel = PowerUpCard("freezePanel", PowerUps.Freeze, FreezeBox.Seconds);
         screens.unlockPack3 = Card("unlockPack3", "NEW PROPS", UiLayout.Coral, "Even more props!", NewPropsLine, s => Props(s, 26));
         screens.unlockBlackHoleScreen = Card("unlockBlackHoleScreen", "NEW WAY TO PLAY", UiLayout.Grape, "Black hole",
             "Hold your finger down and a black hole grows. Let go over a matching pair to swallow it. This level is played this way.",
             BlackHole);
-        screens.plus2Panel = Card("plus2Panel", "NEW POWER-UP", UiLayout.Mint, "Two extra moves",
-            "Two more moves when you are running short. Catch the power-up prop to earn one, then tap it in the bar below.",
-            s => PowerUp(s, PropKinds.Plus2MovesPowerUp));
+        screens.plus2Panel = PowerUpCard("plus2Panel", PowerUps.Plus2, 0f);
         screens.unlockPack4 = Card("unlockPack4", "NEW PROPS", UiLayout.Coral, "The last new props!", NewPropsLine, s => Props(s, 41));
         screens.sliceGuide = Guide(scene, "sliceGuide", "Swipe across two matching props", sway: true);
         screens.blackHoleGuide = Guide(scene, "blackHoleGuide", "Hold over a pair, then let go", sway: false);

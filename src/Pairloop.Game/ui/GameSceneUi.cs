@@ -1,3 +1,4 @@
+using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Ui;
@@ -25,10 +26,13 @@ public sealed class GameSceneUi
         WinscreenTutorial = ResultScreen("winscreenTutorial", screens, "Well done!");
         FinishedScreen = ResultScreen("finishedScreen", screens, "You finished all 50 levels");
         PlayAgainButton = AddButton(FinishedScreen.Transform.GetChild(0), "Play again");
-        FreezeNote = Note("FreezeEffect", screens, "+1 Freeze");
-        SlowMoNote = Note("SlowMoEffect", screens, "+1 Slow motion");
-        Plus2Note = Note("Plus2Effect", screens, "+1 Two extra moves");
+        FreezeNote = EarnedNote(screens, PowerUps.Freeze);
+        SlowMoNote = EarnedNote(screens, PowerUps.SlowMo);
+        Plus2Note = EarnedNote(screens, PowerUps.Plus2);
     }
+
+    /// <summary>The note that a charge of the power-up was earned.</summary>
+    private static GameObject EarnedNote(Transform screens, PowerUp powerUp) => Note(powerUp.Name + "Effect", screens, powerUp.EarnedNote);
 
     /// <summary>The HUD canvas.</summary>
     public GameObject MainCanvas { get; }

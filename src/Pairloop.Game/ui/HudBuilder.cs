@@ -1,4 +1,5 @@
 using Pairloop.Game.Art;
+using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Ui;
 
@@ -120,17 +121,20 @@ public sealed class HudBuilder
         var bar = UiKit.Panel("PowerUpBar", _column, UiLayout.PowerUpBarSize, UiLayout.Cream.WithAlpha(UiLayout.PowerUpBarOpacity));
         bar.RaycastTarget = false;
         UiKit.Place(bar.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.PowerUpBarBottom), UiLayout.PowerUpBarSize);
-        (SlowMoSlot, SlowMoCountText) = Slot(bar.Transform, "SlowMo", "Slow", UiLayout.Grape, -1);
-        (FreezeSlot, FreezeCountText) = Slot(bar.Transform, "Freeze", "Freeze", UiLayout.Ice, 0);
-        (Plus2Slot, Plus2CountText) = Slot(bar.Transform, "Plus2", "+2", UiLayout.Mint, 1);
+        (SlowMoSlot, SlowMoCountText) = Slot(bar.Transform, PowerUps.SlowMo);
+        (FreezeSlot, FreezeCountText) = Slot(bar.Transform, PowerUps.Freeze);
+        (Plus2Slot, Plus2CountText) = Slot(bar.Transform, PowerUps.Plus2);
     }
 
-    private static (GameObject Slot, Text Count) Slot(Transform bar, string name, string caption, Color color, int column)
+    /// <summary>A power-up's tile at its slot, the bar's slots centred.</summary>
+    private static (GameObject Slot, Text Count) Slot(Transform bar, PowerUp powerUp)
     {
-        var tile = UiKit.Panel(name + "Slot", bar, UiLayout.PowerUpSlotSize, color, UiLayout.ButtonCorner);
+        var name = powerUp.Name;
+        var tile = UiKit.Panel(name + "Slot", bar, UiLayout.PowerUpSlotSize, UiLayout.PowerUpColour(powerUp), UiLayout.ButtonCorner);
         tile.RaycastTarget = false;
+        var column = PowerUps.Slot(powerUp) - (PowerUps.All.Count - 1) * 0.5f;
         tile.Rect!.AnchoredPosition = new Vector2(column * UiLayout.PowerUpSlotSpacing, 0f);
-        UiKit.Label("Caption", tile.Transform, caption, UiLayout.BodySize, Color.White);
+        UiKit.Label("Caption", tile.Transform, powerUp.Caption, UiLayout.BodySize, Color.White);
         var badge = UiKit.Panel("CountBadge", tile.Transform, UiLayout.PowerUpCountSize, UiLayout.Sun);
         badge.Shape = ImageShape.Circle;
         badge.RaycastTarget = false;

@@ -22,16 +22,22 @@ public sealed class PowerUpBarBuilder
     public required PowerUpControls Freeze { get; init; }
     public required PowerUpControls Plus2 { get; init; }
 
-    private sealed record Kind(string Name, string Title, string Line, Texture2D Icon, Color Color, int Level, string Banner);
+    /// <summary>A power-up's row with its look on the bar and its zone's time (0: no zone).</summary>
+    private sealed record Kind(PowerUp PowerUp, Texture2D Icon, float Seconds)
+    {
+        public Color Color => UiLayout.PowerUpColour(PowerUp);
+        public string Name => PowerUp.Name;
+        public string Title => PowerUp.Title;
+        public string Line => PowerUp.WithSeconds(PowerUp.UseLine, Seconds);
+        public int Level => PowerUp.UnlockLevel;
+        public string Banner => PowerUp.Banner;
+    }
 
-    private static readonly Kind SlowMoKind = new("SlowMo", "Slow motion", "Props move slowly for 7 seconds.",
-        PowerUpIcons.SlowMo, UiLayout.Grape, PowerUpManager.SlowMoLevel, "Slow motion!");
+    private static readonly Kind SlowMoKind = new(PowerUps.SlowMo, PowerUpIcons.SlowMo, SlowMoBox.Seconds);
 
-    private static readonly Kind FreezeKind = new("Freeze", "Freeze", "Props stand still for 7 seconds.",
-        PowerUpIcons.Freeze, UiLayout.Ice, PowerUpManager.FreezeLevel, "Props frozen!");
+    private static readonly Kind FreezeKind = new(PowerUps.Freeze, PowerUpIcons.Freeze, FreezeBox.Seconds);
 
-    private static readonly Kind Plus2Kind = new("Plus2", "Two extra moves", "Two more moves in this level.",
-        PowerUpIcons.Plus2, UiLayout.Mint, PowerUpManager.Plus2Level, "+2 moves");
+    private static readonly Kind Plus2Kind = new(PowerUps.Plus2, PowerUpIcons.Plus2, 0f);
 
     /// <summary>Builds the bar's controls, its dialogs and effects, and the manager, into the scene being built.</summary>
     public static PowerUpBarBuilder Build(HudBuilder hud, DialogQueue queue)
@@ -41,9 +47,9 @@ public sealed class PowerUpBarBuilder
         var effects = Canvas("PowerUpEffectsCanvas", -1);
 
         var manager = new GameObject("PowerUpManager").AddComponent<PowerUpManager>();
-        var slowMo = Tile(hud.SlowMoSlot, SlowMoKind, dialogs, Effect(effects, SlowMoKind, SlowMoBox.Seconds), manager.ClickSlowMoPoweUp, manager.ClickSlowMoAds, manager.LockDialogSlowMo);
-        var freeze = Tile(hud.FreezeSlot, FreezeKind, dialogs, Effect(effects, FreezeKind, FreezeBox.Seconds), manager.ClickFreezePowerUp, manager.ClickFreezeAds, manager.LockDialogFreeze);
-        var plus2 = Tile(hud.Plus2Slot, Plus2Kind, dialogs, Effect(effects, Plus2Kind, 0f), manager.ClickPlus2PowerUp, manager.ClickPlus2Ads, manager.LockDialogPlus2);
+        var slowMo = Tile(hud.SlowMoSlot, SlowMoKind, dialogs, Effect(effects, SlowMoKind), manager.ClickSlowMoPoweUp, manager.ClickSlowMoAds, manager.LockDialogSlowMo);
+        var freeze = Tile(hud.FreezeSlot, FreezeKind, dialogs, Effect(effects, FreezeKind), manager.ClickFreezePowerUp, manager.ClickFreezeAds, manager.LockDialogFreeze);
+        var plus2 = Tile(hud.Plus2Slot, Plus2Kind, dialogs, Effect(effects, Plus2Kind), manager.ClickPlus2PowerUp, manager.ClickPlus2Ads, manager.LockDialogPlus2);
 
         (manager.slowMoLock, manager.slowMoAd, manager.slowMoCurrentCount) = (slowMo.Lock.GameObject, slowMo.Ad.GameObject, slowMo.Use.GameObject);
         (manager.freezeLock, manager.freezeAd, manager.freezeCurrentCount) = (freeze.Lock.GameObject, freeze.Ad.GameObject, freeze.Use.GameObject);
@@ -163,8 +169,9 @@ public sealed class PowerUpBarBuilder
     /// area for as long as the zone runs, with a bar on the banner for the time left (seconds 0: the
     /// banner alone, for a moment).
     /// </summary>
-    private static GameObject Effect(Transform canvas, Kind kind, float seconds)
+    private static GameObject Effect(Transform canvas, Kind kind)
     {
+        var seconds = kind.Seconds;
         var root = UiKit.Widget(kind.Name + "Used", canvas);
         root.Stretch();
         if (seconds > 0f)

@@ -1,3 +1,5 @@
+using Pairloop.Game.Level;
+
 namespace Pairloop.Game.Ui;
 
 /// <summary>
@@ -117,6 +119,11 @@ public static class UiLayout
 
     /// <summary>The height of a mechanic's control on the card, the rows centred 60 below its middle.</summary>
     public static float MechanicButtonY(int row, int rows) => -60f + MechanicRowPitch * ((rows - 1) * 0.5f - row);
+
+    private static readonly Color[] PowerUpColours = [Grape, Ice, Mint];
+
+    /// <summary>A power-up's colour on the bar, its dialog and its announcement, by its slot.</summary>
+    public static Color PowerUpColour(PowerUp powerUp) => PowerUpColours[PowerUps.Slot(powerUp) % PowerUpColours.Length];
 
     /// <summary>A mechanic's control colour, by its row.</summary>
     public static Color MechanicColour(int row) => MechanicColours[row % MechanicColours.Length];

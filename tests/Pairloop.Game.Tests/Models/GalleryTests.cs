@@ -1,3 +1,4 @@
+using Pairloop.Game.Level;
 using Pairloop.Game.Art;
 using Pairloop.Game.Gallery;
 using Pairloop.Game.Matching;

@@ -1,4 +1,4 @@
-namespace Pairloop.Game.Matching;
+namespace Pairloop.Game.Level;
 
 /// <summary>The physics layers of the game scene. Casts and collectors pick their targets by these.</summary>
 public static class Layers

@@ -1,4 +1,4 @@
-namespace Pairloop.Game.Matching;
+namespace Pairloop.Game.Level;
 
 /// <summary>
 /// The tags that carry a prop's kind. Kind n (1 to 43) has the tag <c>Tags[n - 1]</c>; the collector's
