@@ -20,14 +20,7 @@ namespace Pairloop.Engine.Raylib;
 /// </remarks>
 internal static unsafe partial class X11PointerTrail
 {
-    private const string X11 = "libX11.so.6";
-    private const string XInput = "libXi.so.6";
-    private const int GenericEventType = 35;
-    private const int RawButtonPress = 15;
-    private const int RawButtonRelease = 16;
-    private const int RawMotion = 17;
-    private const int AllDevices = 0;
-    private const int EventSize = 24 * 8;
+    private const string X11 = XInputRaw.X11;
     private const int CardinalAtom = 6;
     private const uint Button1Mask = 1 << 8;
     private const uint Button2Mask = 1 << 9;
@@ -49,44 +42,6 @@ internal static unsafe partial class X11PointerTrail
     private static Thread? s_listener;
     private static volatile bool s_stopping;
     private static (int X, int Y, int Buttons) s_last;
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct EventMask
-    {
-        public int DeviceId;
-        public int MaskLength;
-        public byte* Mask;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct GenericEvent
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
-    {
-        public GenericEvent Event;
-        public uint Cookie;
-        public nint Data;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct RawEvent
-    {
-        public GenericEvent Event;
-        public nuint Time;
-        public int DeviceId;
-        public int SourceId;
-        public int Detail;
-        public int Flags;
-    }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct PollDescriptor
@@ -129,7 +84,7 @@ internal static unsafe partial class X11PointerTrail
         s_stopping = true;
         s_listener.Join();
         s_listener = null;
-        _ = XCloseDisplay(s_display);
+        _ = XInputRaw.XCloseDisplay(s_display);
         s_display = 0;
         lock (s_gate)
         {
@@ -174,28 +129,17 @@ internal static unsafe partial class X11PointerTrail
 
     private static nint? Connect()
     {
-        var display = XOpenDisplay(0);
+        var display = XInputRaw.Open([XInputRaw.RawMotion, XInputRaw.RawButtonPress, XInputRaw.RawButtonRelease], out var extension);
         if (display == 0)
         {
             return null;
         }
-        int extension, firstEvent, firstError, major = 2, minor = 1;
-        var window = XQueryExtension(display, "XInputExtension", &extension, &firstEvent, &firstError) == 0 ||
-            XIQueryVersion(display, &major, &minor) != 0 || major < 2 || (major == 2 && minor < 1)
-            ? 0 : OwnWindow(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 1));
+        var window = OwnWindow(display, XInputRaw.XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 1));
         if (window == 0)
         {
-            _ = XCloseDisplay(display);
+            _ = XInputRaw.XCloseDisplay(display);
             return null;
         }
-        var bits = stackalloc byte[3];
-        foreach (var type in (ReadOnlySpan<int>)[RawMotion, RawButtonPress, RawButtonRelease])
-        {
-            bits[type / 8] |= (byte)(1 << (type % 8));
-        }
-        var mask = new EventMask { DeviceId = AllDevices, MaskLength = 3, Mask = bits };
-        _ = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-        _ = XFlush(display);
         s_window = window;
         s_extension = extension;
         return display;
@@ -246,37 +190,22 @@ internal static unsafe partial class X11PointerTrail
     /// </summary>
     private static void Listen()
     {
-        var buffer = stackalloc byte[EventSize];
-        var cookie = (EventCookie*)buffer;
         var wait = new PollDescriptor { Descriptor = XConnectionNumber(s_display), Events = PollIn };
         while (!s_stopping)
         {
-            var heard = false;
-            while (XPending(s_display) > 0)
+            if (XInputRaw.Drain(s_display, s_extension, &Heard) == 0)
             {
-                _ = XNextEvent(s_display, buffer);
-                if (cookie->Event.Type != GenericEventType || cookie->Event.Extension != s_extension || XGetEventData(s_display, cookie) == 0)
-                {
-                    continue;
-                }
-                var raw = (RawEvent*)cookie->Data;
-                var kind = cookie->Event.EventType;
-                var button = kind == RawMotion ? 0 : ButtonBit(raw->Detail);
-                XFreeEventData(s_display, cookie);
-                Heard(kind, button);
-                heard = true;
-            }
-            if (!heard)
-            {
-                Heard(RawMotion, 0);
+                Look(XInputRaw.RawMotion, 0);
             }
             wait.Returned = 0;
             _ = Poll(&wait, 1, s_last.Buttons != 0 ? HeldLookMilliseconds : IdleLookMilliseconds);
         }
     }
 
+    private static void Heard(int kind, int device, int source, int detail) => Look(kind, kind == XInputRaw.RawMotion ? 0 : ButtonBit(detail));
+
     /// <summary>Where the pointer is at an event: a button that went down is not held yet there, one that went up still is.</summary>
-    private static void Heard(int kind, int button)
+    private static void Look(int kind, int button)
     {
         nuint root, child;
         int rootX, rootY, x, y;
@@ -286,7 +215,7 @@ internal static unsafe partial class X11PointerTrail
             return;
         }
         var held = ((mask & Button1Mask) != 0 ? 1 : 0) | ((mask & Button3Mask) != 0 ? 2 : 0) | ((mask & Button2Mask) != 0 ? 4 : 0);
-        held = kind == RawButtonPress ? held & ~button : kind == RawButtonRelease ? held | button : held;
+        held = kind == XInputRaw.RawButtonPress ? held & ~button : kind == XInputRaw.RawButtonRelease ? held | button : held;
         if ((x, y, held) == s_last)
         {
             return;
@@ -306,22 +235,10 @@ internal static unsafe partial class X11PointerTrail
     private static int ButtonBit(int detail) => detail switch { 1 => 1, 2 => 4, 3 => 2, _ => 0 };
 
     [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(X11)]
     private static partial int XConnectionNumber(nint display);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, int* opcode, int* firstEvent, int* firstError);
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport(X11)]
-    private static partial nuint XDefaultRootWindow(nint display);
 
     [LibraryImport(X11)]
     private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
@@ -335,27 +252,6 @@ internal static unsafe partial class X11PointerTrail
 
     [LibraryImport(X11)]
     private static partial int XFree(void* data);
-
-    [LibraryImport(X11)]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport(X11)]
-    private static partial int XPending(nint display);
-
-    [LibraryImport(X11)]
-    private static partial int XNextEvent(nint display, byte* xEvent);
-
-    [LibraryImport(X11)]
-    private static partial int XGetEventData(nint display, EventCookie* cookie);
-
-    [LibraryImport(X11)]
-    private static partial void XFreeEventData(nint display, EventCookie* cookie);
-
-    [LibraryImport(XInput)]
-    private static partial int XIQueryVersion(nint display, int* major, int* minor);
-
-    [LibraryImport(XInput)]
-    private static partial int XISelectEvents(nint display, nuint window, EventMask* masks, int count);
 
     [LibraryImport("libc", EntryPoint = "poll")]
     private static partial int Poll(PollDescriptor* descriptors, nuint count, int milliseconds);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Pairloop.Desktop.Tests;
@@ -30,14 +29,14 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
         _ = game.StandardOutput.ReadToEndAsync();
         try
         {
-            var window = XdoTool(xdotool, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
+            var window = display.Run(xdotool, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
             Thread.Sleep(1500);
-            XdoTool(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
+            display.Run(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
                 "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
             // Sent as the keyboard's own (no --window), to the window under the pointer: each key down and up
             // at once, a few frames apart.
             string[] keyPress = ["keydown", "--delay", "0", "k", "keyup", "--delay", "0", "k", "sleep", "0.15"];
-            XdoTool(xdotool, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
+            display.Run(xdotool, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
             Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The demo did not end within 2 minutes.");
         }
         finally
@@ -58,25 +57,6 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
         Assert.Contains("Mouse buttons: every press and release counts, heard through the X input extension's raw button events.", log);
         Assert.Contains($"Key presses: {KeyPresses}", log);
         Assert.DoesNotContain($"Key presses: {KeyPresses + 1}", log);
-    }
-
-    private string XdoTool(string xdotool, TimeSpan timeout, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.Environment["DISPLAY"] = display.Name;
-        using var tool = Process.Start(start)!;
-        var said = tool.StandardOutput.ReadToEndAsync();
-        if (!tool.WaitForExit(timeout))
-        {
-            tool.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', arguments)} did not end within {timeout.TotalSeconds} s.");
-        }
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed: {tool.StandardError.ReadToEnd()}");
-        return said.Result;
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
