@@ -52,10 +52,10 @@ public static class ObjExporter
         return text.ToString();
     }
 
-    /// <summary>Creates or overwrites the file with the OBJ text; the file is closed even when writing fails.</summary>
+    /// <summary>Creates or overwrites the file with the OBJ text (a link at the name is replaced, not followed); the file is closed even when writing fails.</summary>
     public static void MeshToFile(MeshFilter mf, string filename)
     {
-        using var writer = new StreamWriter(filename, append: false);
+        using var writer = new StreamWriter(DataFile.Create(filename));
         writer.Write(MeshToString(mf));
     }
 

@@ -52,7 +52,15 @@ public sealed class ShapeExport : Behaviour
     {
         try
         {
-            Directory.CreateDirectory(Folder);
+            if (RequestedFolder is null)
+            {
+                // The data folder's own: never through a link out of it.
+                DataFile.CreateFolder(Folder);
+            }
+            else
+            {
+                Directory.CreateDirectory(Folder);
+            }
             write(draw, Path.Combine(Folder, FirstName));
             Log.Write($"Drawn shapes written to {Folder}.");
         }

@@ -159,12 +159,24 @@ internal sealed class UiRenderer : IDisposable
         }
         var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
         var radius = MathF.Min(box.Width, box.Height) * 0.5f;
+        var outline = image.OutlineThickness * unitsToPoints;
         switch (image.Shape)
         {
             case ImageShape.RoundedRectangle:
                 var corner = image.CornerRadius * unitsToPoints;
-                var roundness = Math.Clamp(2f * corner / MathF.Min(box.Width, box.Height), 0f, 1f);
-                RL.DrawRectangleRounded(box, roundness, Segments(corner) / 4, tint);
+                if (outline > 0f)
+                {
+                    // raylib draws the line outside the rectangle it is given: that one is the box less the line.
+                    var inset = new Rectangle(box.X + outline, box.Y + outline, box.Width - 2f * outline, box.Height - 2f * outline);
+                    var innerCorner = MathF.Max(corner - outline, 0f);
+                    var insetRoundness = Math.Clamp(2f * innerCorner / MathF.Max(MathF.Min(inset.Width, inset.Height), 1f), 0f, 1f);
+                    RL.DrawRectangleRoundedLinesEx(inset, insetRoundness, Segments(corner) / 4, outline, tint);
+                }
+                else
+                {
+                    var roundness = Math.Clamp(2f * corner / MathF.Min(box.Width, box.Height), 0f, 1f);
+                    RL.DrawRectangleRounded(box, roundness, Segments(corner) / 4, tint);
+                }
                 break;
             case ImageShape.Circle:
                 RL.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), tint);
@@ -174,7 +186,14 @@ internal sealed class UiRenderer : IDisposable
                 RL.DrawRing(centre, inner, radius, 0f, 360f, Segments(radius), tint);
                 break;
             default:
-                RL.DrawRectangleRec(box, tint);
+                if (outline > 0f)
+                {
+                    RL.DrawRectangleLinesEx(box, outline, tint);
+                }
+                else
+                {
+                    RL.DrawRectangleRec(box, tint);
+                }
                 break;
         }
     }

@@ -104,9 +104,9 @@ public static class CommandLine
             var parts = text.Split('x', 'X');
             if (parts.Length != 2 || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var width) ||
                 !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var height) ||
-                width < 1 || height < 1 || width > 16384 || height > 16384)
+                width < 1 || height < 1 || width > Screen.LargestSide || height > Screen.LargestSide)
             {
-                result.AddError($"--window takes a size like {DefaultWindow}, each side from 1 to 16384, not '{text}'.");
+                result.AddError($"--window takes a size like {DefaultWindow}, each side from 1 to {Screen.LargestSide}, not '{text}'.");
                 return null;
             }
             return (width, height);

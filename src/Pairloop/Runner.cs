@@ -35,6 +35,13 @@ public static class Runner
             Log.Error($"pairloop: {problem}.");
             return ExitCodes.BadArgument;
         }
+        // A playback keeps to a folder of its own; any other run has the data folder to itself, or stops here.
+        using var folderLock = options.ReplayPath is null ? FolderLock.TryTake(options.DataFolder) : null;
+        if (options.ReplayPath is null && folderLock is null)
+        {
+            Log.Error($"Pairloop is already running with the data folder {options.DataFolder}.");
+            return ExitCodes.BadArgument;
+        }
         if (!options.Headless && Pairloop.Engine.Raylib.DisplayCheck.WhatIsMissing() is { } missing)
         {
             Log.Error($"pairloop: the window cannot open: {missing}. --headless runs the game without a window.");
@@ -70,6 +77,8 @@ public static class Runner
         }
         if (outcome.Monkey is { } monkey)
         {
+            // Let go first: its scratch folder may be removed, and a held file would keep it on some systems.
+            folderLock?.Dispose();
             return MonkeyEnd(options, monkey);
         }
         if (outcome.SaveProblem is { } saveProblem)

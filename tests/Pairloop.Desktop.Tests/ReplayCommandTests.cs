@@ -56,6 +56,40 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Contains(reason, line);
     }
 
+    public static TheoryData<string> FilesFromStrangers => [.. Crafted.Keys, "/dev/zero", "/dev/urandom", "a pipe with no writer"];
+
+    private static IReadOnlyDictionary<string, byte[]> Crafted { get; } =
+        Pairloop.Testing.ReplayMutations.Crafted(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "replays", "last-pair-drawing.replay")));
+
+    /// <summary>Bombs, numbers wider than their fields, counts larger than the file, devices and pipes: each one line and exit code 2, at once.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(FilesFromStrangers))]
+    public void AFileFromAStranger_IsRefusedInOneLine_WithinSeconds(string what)
+    {
+        Skip.If(what.StartsWith('/') && !File.Exists(what), $"{what} is not on this system");
+        var path = what.StartsWith('/') ? what : Path.Combine(_folder, "stranger.replay");
+        if (Crafted.TryGetValue(what, out var bytes))
+        {
+            File.WriteAllBytes(path, bytes);
+        }
+        else if (what == "a pipe with no writer")
+        {
+            Skip.If(OperatingSystem.IsWindows(), "no named pipes in the file system");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var run = GameProcess.Run(display: null, TimeSpan.FromSeconds(30), "--headless", "--replay", path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("", run.Output);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"pairloop: {path} is ", line);
+        Assert.Matches(" is (damaged|not a replay): ", line);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"{what}: {clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
     [Theory]
     [InlineData("--seed", "4")]
     [InlineData("--level", "3")]

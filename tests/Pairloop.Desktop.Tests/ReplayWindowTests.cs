@@ -25,5 +25,21 @@ public sealed class ReplayWindowTests(VirtualDisplay display, ITestOutputHelper 
         Assert.Equal(["replay matched", recorded.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]], lines[^2..]);
     }
 
+    [SkippableFact]
+    public void AHeaderWithAWindowNoScreenHas_IsRefusedInOneLine_BeforeAnyWindowOpens()
+    {
+        display.Require();
+        var replay = Path.Combine(_folder, "huge.replay");
+        File.WriteAllBytes(replay, Pairloop.Testing.ReplayMutations.Crafted(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "replays", "last-pair-drawing.replay")))["a window of 100000x100000"]);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var played = GameProcess.Run(display.Name, TimeSpan.FromSeconds(30), "--replay", replay);
+
+        Assert.Equal(2, played.ExitCode);
+        Assert.Equal($"pairloop: {replay} is damaged: it holds a window of 100000x100000, where each side of a window is from 1 to 16384",
+            Assert.Single(played.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"{clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -17,13 +17,29 @@ public static class Log
     public const string PreviousFileName = "pairloop.1.log";
 
     private static readonly Lock s_gate = new();
-    private static StreamWriter? s_file;
+    private static FileStream? s_file;
+    private static int s_lostLines;
 
     /// <summary>Also echo to standard output (off in tests that keep the output clean).</summary>
     public static bool ToConsole { get; set; } = true;
 
     /// <summary>The log file this run writes or last wrote; null before one was opened.</summary>
     public static string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Lines the log file did not take since it was opened (a full disk, a folder gone or made read-only):
+    /// the game never hears of it, the console is told once, at the first.
+    /// </summary>
+    public static int LostLines
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                return s_lostLines;
+            }
+        }
+    }
 
     public static void Write(string line)
     {
@@ -34,7 +50,7 @@ public static class Log
             {
                 Console.Out.WriteLine(text);
             }
-            s_file?.WriteLine(text);
+            ToFile(text);
         }
     }
 
@@ -45,7 +61,7 @@ public static class Log
         lock (s_gate)
         {
             Console.Error.WriteLine(text);
-            s_file?.WriteLine(text);
+            ToFile(text);
         }
     }
 
@@ -69,21 +85,22 @@ public static class Log
             {
                 return false;
             }
-            s_file.WriteLine(OneLine(heading));
+            var lost = s_lostLines;
+            ToFile(OneLine(heading));
             for (var e = error; e is not null; e = e.InnerException)
             {
-                s_file.WriteLine(OneLine((e == error ? "" : "inside: ") + e.GetType().FullName + ": " + e.Message));
+                ToFile(OneLine((e == error ? "" : "inside: ") + e.GetType().FullName + ": " + e.Message));
                 foreach (var frame in (e.StackTrace ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
                 {
-                    s_file.WriteLine(OneLine(frame.TrimEnd('\r')));
+                    ToFile(OneLine(frame.TrimEnd('\r')));
                 }
             }
             if (reopened)
             {
-                s_file.Dispose();
+                s_file?.Dispose();
                 s_file = null;
             }
-            return true;
+            return s_lostLines == lost;
         }
     }
 
@@ -137,10 +154,13 @@ public static class Log
         lock (s_gate)
         {
             s_file?.Dispose();
+            s_file = null;
             FilePath = path;
+            s_lostLines = 0;
             try
             {
-                if (File.Exists(path))
+                // A link is moved aside as the file would be, so the new log never goes where it points.
+                if (File.Exists(path) || DataFile.IsLink(path))
                 {
                     File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
                 }
@@ -166,12 +186,42 @@ public static class Log
         }
     }
 
-    private static StreamWriter? TryOpen(string path, bool append, out string? problem)
+    /// <summary>
+    /// One line into the file, written at once and unbuffered, so that a write that fails leaves nothing
+    /// behind to fail again at the next line or at closing. A failure is counted; the first is told on the console.
+    /// </summary>
+    private static void ToFile(string text)
+    {
+        if (s_file is null)
+        {
+            return;
+        }
+        var bytes = Encoding.UTF8.GetBytes(text + "\n");
+        try
+        {
+            s_file.Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            if (s_lostLines++ == 0)
+            {
+                Console.Error.WriteLine(OneLine($"pairloop: the log file {FilePath} could not be written ({e.Message}); the game plays on, and the log misses what it could not take."));
+            }
+        }
+    }
+
+    private static FileStream? TryOpen(string path, bool append, out string? problem)
     {
         try
         {
             problem = null;
-            return new StreamWriter(path, append) { AutoFlush = true };
+            if (!append)
+            {
+                return DataFile.Create(path, FileShare.Read, bufferSize: 0);
+            }
+            var stream = DataFile.OpenOrCreate(path, FileShare.Read, bufferSize: 0);
+            stream.Seek(0, SeekOrigin.End);
+            return stream;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,13 +6,21 @@ namespace Pairloop.Engine;
 /// is seen by the whole frame, and the frame it ran in is the one thing a recording needs to keep. A
 /// call-back posted on the frame loop's own thread runs at once, as it is already in step with the frame.
 /// In a playback the frames say which call-backs run: each waits, at its recorded frame, for its own
-/// kind's next post, however late the service's thread delivers it.
+/// kind's next post, however late the service's thread delivers it. The services' stand-ins on this
+/// machine hand their threads' work over with <see cref="Deliver"/>, so that even the frame a call-back
+/// lands in follows from the run alone and a seed repeats a run.
 /// </summary>
 public static class CallbackInbox
 {
-    private static readonly TimeSpan s_defaultPlaybackWait = TimeSpan.FromSeconds(10);
+    // The stand-ins deliver before the frame that runs their call-back; a real service's thread may be
+    // late, but not by seconds, and a recording from anyone may name a call-back that never comes.
+    private static readonly TimeSpan s_defaultPlaybackWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>How long a frame waits for the deliveries handed over before it: far longer than any stand-in takes.</summary>
+    private static readonly TimeSpan s_deliveryWait = TimeSpan.FromSeconds(10);
 
     private static readonly object s_gate = new();
+    private static readonly List<Action> s_deliveries = [];
     private static readonly List<(CallbackChannel Channel, Action Action)> s_waiting = [];
     private static readonly List<(CallbackChannel Channel, Action Action)> s_due = [];
     private static byte[] s_dueIds = new byte[8];
@@ -34,6 +42,21 @@ public static class CallbackInbox
         {
             s_waiting.Add((channel, action));
             Monitor.PulseAll(s_gate);
+        }
+    }
+
+    /// <summary>
+    /// For a service's stand-in: runs the work on a pool thread, as the service's own thread would, but
+    /// at the start of the next frame while the frame loop waits for it, so that whatever it posts runs in
+    /// that very frame. Works run one after another in the order they were handed over. Without this a
+    /// pool thread's timing would decide the frame, and two runs of one seed would part there.
+    /// </summary>
+    public static void Deliver(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (s_gate)
+        {
+            s_deliveries.Add(work);
         }
     }
 
@@ -72,6 +95,7 @@ public static class CallbackInbox
     /// </summary>
     internal static ReadOnlySpan<byte> TakeDue(int frame)
     {
+        RunDeliveries();
         lock (s_gate)
         {
             if (s_scriptedCount < 0)
@@ -111,12 +135,51 @@ public static class CallbackInbox
         }
     }
 
+    /// <summary>Runs the work handed over since the last frame on a pool thread, and waits for its end.</summary>
+    private static void RunDeliveries()
+    {
+        Action[] works;
+        lock (s_gate)
+        {
+            if (s_deliveries.Count == 0)
+            {
+                return;
+            }
+            works = [.. s_deliveries];
+            s_deliveries.Clear();
+        }
+        var run = Task.Factory.StartNew(() =>
+        {
+            foreach (var work in works)
+            {
+                try
+                {
+                    work();
+                }
+                catch (Exception e)
+                {
+                    // A listener's fault must not stop the work handed over after it.
+                    Log.Write($"A service call-back failed: {e.GetType().Name}: {e.Message}");
+                    Log.Trace("The call-back's trace:", e);
+                }
+            }
+        }, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+        if (!run.Wait(s_deliveryWait))
+        {
+            Log.Write($"An outside service took more than {s_deliveryWait.TotalSeconds:0} s to answer; the game goes on without waiting for it.");
+        }
+    }
+
     private static void TakeScripted(int frame)
     {
         var deadline = Environment.TickCount64 + (long)PlaybackWait.TotalMilliseconds;
         for (var i = 0; i < s_scriptedCount; i++)
         {
             var id = s_scripted[i];
+            if (CallbackChannel.Find(id) is null)
+            {
+                throw new ReplayMismatchException(frame, $"the recording ran a call-back of a kind this game does not know (number {id})");
+            }
             int index;
             while ((index = FirstWaiting(id)) < 0)
             {
@@ -150,6 +213,7 @@ public static class CallbackInbox
     {
         lock (s_gate)
         {
+            s_deliveries.Clear();
             s_waiting.Clear();
             s_due.Clear();
             s_scriptedCount = -1;

@@ -18,6 +18,12 @@ public static class Input
     /// <summary>When set, a script (tests, autoplay) drives the pointer instead of the mouse.</summary>
     public static bool PointerScripted { get; set; }
 
+    /// <summary>
+    /// The device the player used last. The pointer counts once it has settled (see <see cref="GetAxis"/>),
+    /// so a window telling where the pointer is at its start is no use of the mouse.
+    /// </summary>
+    public static InputDevice LastDevice { get; private set; }
+
     public static Vector3 MousePosition => new(s_current.PointerX, s_current.PointerY, 0f);
 
     public static bool GetMouseButton(int button) => s_current.Button(button);
@@ -59,6 +65,8 @@ public static class Input
     /// </summary>
     internal static bool ReleasedBeforePressed(int button) =>
         GetMouseButtonDown(button) && GetMouseButtonUp(button) && s_current.Button(button);
+
+    public static bool GetKey(KeyCode key) => s_current.Keys.Contains(key);
 
     public static bool GetKeyDown(KeyCode key) => s_current.Keys.Contains(key) && !s_previous.Keys.Contains(key);
 
@@ -112,6 +120,24 @@ public static class Input
         s_current.Keys.UnionWith(s_scripted.Keys);
         s_scripted.Keys.Clear();
         s_framesRead = Math.Min(s_framesRead + 1, SettleFrames);
+        FollowDevice();
+    }
+
+    private static void FollowDevice()
+    {
+        foreach (var key in s_current.Keys)
+        {
+            if (!s_previous.Keys.Contains(key))
+            {
+                LastDevice = InputDevice.Keyboard;
+                return;
+            }
+        }
+        if (s_current.Pressed != 0 ||
+            (s_framesRead >= SettleFrames && (s_current.PointerX != s_previous.PointerX || s_current.PointerY != s_previous.PointerY)))
+        {
+            LastDevice = InputDevice.Pointer;
+        }
     }
 
     /// <summary>Clears everything, as when input is cut off while paused.</summary>
@@ -127,5 +153,6 @@ public static class Input
         Release();
         s_scripted.Clear();
         PointerScripted = false;
+        LastDevice = InputDevice.None;
     }
 }

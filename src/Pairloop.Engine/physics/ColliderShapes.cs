@@ -55,7 +55,11 @@ internal static class ColliderShapes
         return new BoxProxy(owner, Fit(s * Vector3.Abs(scale)).ToJ(), s);
     }
 
-    /// <summary>The hull of the mesh's vertices; a flat or degenerate mesh falls back to its bounding box.</summary>
+    /// <summary>
+    /// The hull of the mesh's vertices; a flat or degenerate mesh falls back to its bounding box, and so
+    /// does a sliver too thin to weigh (a loop drawn back along itself): the library's inertia of such a
+    /// hull comes out singular, and a dynamic body of it could not be given its mass.
+    /// </summary>
     public static RigidBodyShape Hull(Collider owner, Mesh mesh, Vector3 scale)
     {
         var unique = new HashSet<Vector3>(mesh.Vertices);
@@ -67,14 +71,27 @@ internal static class ColliderShapes
         }
         try
         {
-            return new TransformedProxy(owner, new PointCloudShape(points), Vector3.Zero, scale);
+            var cloud = new PointCloudShape(points);
+            if (Weighable(cloud))
+            {
+                return new TransformedProxy(owner, cloud, Vector3.Zero, scale);
+            }
         }
         catch (InvalidOperationException)
         {
-            var bounds = mesh.Bounds;
-            var size = Vector3.Max(bounds.Size, new Vector3(0.01f));
-            return new TransformedProxy(owner, new BoxShape(size.ToJ()), bounds.Center, scale);
+            // No volume at all: the box below.
         }
+        var bounds = mesh.Bounds;
+        var size = Vector3.Max(bounds.Size, new Vector3(0.01f));
+        return new TransformedProxy(owner, new BoxShape(size.ToJ()), bounds.Center, scale);
+    }
+
+    /// <summary>Whether the shape has a mass and an inertia the solver can invert, as a body's shape needs.</summary>
+    private static bool Weighable(RigidBodyShape shape)
+    {
+        shape.CalculateMassInertia(out var inertia, out _, out var mass);
+        return mass > 0f && float.IsFinite(mass) && inertia.M11 > 0f && inertia.M22 > 0f && inertia.M33 > 0f &&
+            JSymmetricMatrix.Inverse(inertia, out _);
     }
 
     /// <summary>One shape per triangle of every sub-mesh, with the scale applied to the vertices.</summary>

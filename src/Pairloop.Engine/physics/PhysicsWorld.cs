@@ -320,12 +320,63 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (body.HasSurface || body.Rigid.Shapes.Count == 0)
         {
             // Triangles have no volume to take an inertia from: use that of a unit ball of this mass.
-            var inertia = JSymmetricMatrix.CreateScale(0.4f * mass, 0.4f * mass, 0.4f * mass);
-            body.Rigid.SetMassInertia(inertia, mass, false);
+            body.Rigid.SetMassInertia(BallInertia(mass, 1f), mass, false);
+            return;
         }
-        else
+        try
         {
             body.Rigid.SetMassInertia(mass);
+            return;
         }
+        catch (InvalidOperationException)
+        {
+            // The library inverts the shapes' unit-density inertia before it scales it to the mass, and
+            // that of a small shape is too small for a float: a ball a few thousandths of a unit wide.
+        }
+        if (ShapesInertia(body.Rigid, mass) is { } inertia)
+        {
+            body.Rigid.SetMassInertia(inertia, mass, false);
+            return;
+        }
+        // Shapes too thin for an inertia the solver can invert even at the body's mass: a ball as wide
+        // as the shapes, so the body still turns as a body of its size would.
+        Log.Write($"The body of '{body.Owner.Name}' has shapes without a usable inertia; it turns as a ball of its size.");
+        body.Rigid.SetMassInertia(BallInertia(mass, MathF.Max(BoundingRadius(body.Rigid), 0.01f)), mass, false);
+    }
+
+    /// <summary>
+    /// The shapes' inertia about the body's origin, scaled to the body's mass before it is inverted, so that
+    /// a small shape's unit-density figures do not vanish below what a float keeps; null when it still cannot be.
+    /// </summary>
+    private static JSymmetricMatrix? ShapesInertia(RigidBody rigid, float mass)
+    {
+        var inertia = JSymmetricMatrix.Zero;
+        var shapesMass = 0f;
+        foreach (var shape in rigid.Shapes)
+        {
+            shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeMass);
+            inertia += shapeInertia;
+            shapesMass += shapeMass;
+        }
+        if (!(shapesMass > 0f) || !float.IsFinite(shapesMass))
+        {
+            return null;
+        }
+        var scaled = inertia * (mass / shapesMass);
+        return JSymmetricMatrix.Inverse(scaled, out _) && scaled.M11 > 0f && scaled.M22 > 0f && scaled.M33 > 0f ? scaled : null;
+    }
+
+    private static JSymmetricMatrix BallInertia(float mass, float radius) =>
+        JSymmetricMatrix.CreateScale(0.4f * mass * radius * radius, 0.4f * mass * radius * radius, 0.4f * mass * radius * radius);
+
+    private static float BoundingRadius(RigidBody rigid)
+    {
+        var radius = 0f;
+        foreach (var shape in rigid.Shapes)
+        {
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            radius = MathF.Max(radius, MathF.Max(box.Min.Length(), box.Max.Length()));
+        }
+        return float.IsFinite(radius) ? radius : 0f;
     }
 }

@@ -13,6 +13,9 @@ public static class Screen
 
     public const int MinimumHeight = 640;
 
+    /// <summary>The largest side a window may be given, in pixels: beyond any screen.</summary>
+    public const int LargestSide = 16384;
+
     public static int Width { get; internal set; } = DefaultWidth;
     public static int Height { get; internal set; } = DefaultHeight;
 

@@ -105,7 +105,11 @@ internal sealed class FrameCodec(int width, int height)
         }
     }
 
-    /// <summary>Reads one frame's record (the reader stands at its first byte) into the frame.</summary>
+    /// <summary>
+    /// Reads one frame's record (the reader stands at its first byte) into the frame, refusing what no
+    /// recorded frame holds: a frame time no clock gives, a pointer far off any screen, a key or a window
+    /// size that does not exist, more of anything than the block has bytes for.
+    /// </summary>
     public void Read(ByteReader from, ReplayFrame into)
     {
         var first = from.ReadByte();
@@ -117,31 +121,32 @@ internal sealed class FrameCodec(int width, int height)
         if ((first & ReplayFormat.TimeChanged) != 0)
         {
             _seconds = from.ReadNumber(ReplayFormat.TimeSteps, ref _secondsBasis);
+            if (!(_seconds >= 0f && _seconds <= ReplayFormat.LongestFrame))
+            {
+                throw new ReplayFileException($"is damaged: a frame lasts {_seconds} s, which no clock gives");
+            }
         }
         if ((first & ReplayFormat.PointerChanged) != 0)
         {
-            _x = from.ReadNumber(ReplayFormat.PointerSteps, ref _xBasis);
-            _y = from.ReadNumber(ReplayFormat.PointerSteps, ref _yBasis);
+            _x = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _xBasis));
+            _y = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _yBasis));
         }
         if ((first & ReplayFormat.ButtonsChanged) != 0)
         {
-            _buttons = (int)from.ReadVarint();
+            _buttons = from.ReadCount(int.MaxValue);
         }
         if ((first & ReplayFormat.EdgesChanged) != 0)
         {
-            _pressed = (int)from.ReadVarint();
-            _released = (int)from.ReadVarint();
+            _pressed = from.ReadCount(int.MaxValue);
+            _released = from.ReadCount(int.MaxValue);
         }
         if ((first & ReplayFormat.KeysChanged) != 0)
         {
-            var count = (int)from.ReadVarint();
-            if (count > _keys.Length)
-            {
-                throw new ReplayFileException("is damaged: a frame holds more keys than there are");
-            }
+            var count = from.ReadCount(_keys.Length);
             for (var i = 0; i < count; i++)
             {
-                _keys[i] = from.ReadByte();
+                var key = from.ReadByte();
+                _keys[i] = key < s_keyCodes ? key : throw new ReplayFileException($"is damaged: a frame holds key number {key}, which no keyboard has");
             }
             _keyCount = count;
         }
@@ -151,12 +156,11 @@ internal sealed class FrameCodec(int width, int height)
         }
         if ((more & ReplayFormat.ScreenChanged) != 0)
         {
-            _width = from.ReadInt();
-            _height = from.ReadInt();
+            (_width, _height) = ReplayFormat.WindowSize(from.ReadInt(), from.ReadInt());
         }
         if ((more & ReplayFormat.CallbacksRan) != 0)
         {
-            into.SetCallbacks(from, (int)from.ReadVarint());
+            into.SetCallbacks(from, from.ReadLength());
         }
         else
         {
@@ -205,6 +209,10 @@ internal sealed class FrameCodec(int width, int height)
         _newKeys.AsSpan(0, count).Sort();
         return count;
     }
+
+    private static float Pointer(float pixels) => float.IsFinite(pixels) && MathF.Abs(pixels) <= ReplayFormat.FarthestPointer
+        ? pixels
+        : throw new ReplayFileException($"is damaged: a frame has the pointer at {pixels}, far off any screen");
 
     private static bool Differs(float a, float b) => BitConverter.SingleToInt32Bits(a) != BitConverter.SingleToInt32Bits(b);
 }

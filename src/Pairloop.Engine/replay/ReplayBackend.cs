@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Pairloop.Engine;
 
 /// <summary>
@@ -13,6 +15,7 @@ public sealed class ReplayBackend : IBackend
     /// <summary>Most real time a paced playback catches up at once after a stall, in recorded seconds per speed step.</summary>
     private const double MostAhead = 0.25;
 
+    private static readonly TimeSpan s_longestUndrawn = TimeSpan.FromSeconds(1.0 / 30.0);
     private static readonly (KeyCode Key, int Speed)[] s_speedKeys = [(KeyCode.Alpha1, 1), (KeyCode.Alpha2, 2), (KeyCode.Alpha4, 4)];
     private static readonly string[] s_badges = ["Replay paused", "Replay 1x", "Replay 2x", "", "Replay 4x"];
 
@@ -23,6 +26,7 @@ public sealed class ReplayBackend : IBackend
     private readonly InputState _window = new();
     private readonly HashSet<KeyCode> _heldBefore = [];
     private double _owed;
+    private long _drawnAt = Stopwatch.GetTimestamp();
     private bool _windowClosed;
 
     // The viewer's choices: recorded time per real time (1, 2 or 4), and a pause (Space).
@@ -70,7 +74,13 @@ public sealed class ReplayBackend : IBackend
             _inner.EndFrame(scene);
             return;
         }
-        _owed += _frame.Seconds;
+        // No frame counts for more than the game lets one count, so no frame holds the window that long either.
+        _owed += Math.Min(_frame.Seconds, Time.MaxDeltaTime);
+        // Frames that take no time still let the window draw now and then, and so hear its close button.
+        if (_owed <= 0 && Stopwatch.GetElapsedTime(_drawnAt) > s_longestUndrawn)
+        {
+            Draw(scene);
+        }
         while (_owed > 0 && !_windowClosed)
         {
             Draw(scene);
@@ -84,6 +94,7 @@ public sealed class ReplayBackend : IBackend
     /// <summary>One frame of the window: the state as it stands, the viewer's keys, and the real time it took.</summary>
     private void Draw(Scene scene)
     {
+        _drawnAt = Stopwatch.GetTimestamp();
         var seconds = _inner.BeginFrame(_window);
         FollowKeys();
         _inner.EndFrame(scene);

@@ -45,14 +45,20 @@ public sealed class ReplayFile
 
     /// <summary>
     /// Reads and checks a replay. <paramref name="partial"/> accepts a file that was cut off (a crashed
-    /// run's), holding the frames of its whole blocks.
+    /// run's), holding the frames of its whole blocks. Only a file is read, never a device or a pipe, and
+    /// none larger than hours of play make.
     /// </summary>
     public static ReplayFile Load(string path, bool partial = false)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            // A device or a pipe reads as empty, and so is no replay.
+            bytes = DataFile.ReadAll(path, ReplayFormat.LargestFile);
+            if (bytes.Length == 0)
+            {
+                throw new ReplayFileException("is not a replay: it is empty, or no file (a device or a pipe)");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,6 +74,10 @@ public sealed class ReplayFile
         if (bytes.Length < magic.Length || !bytes.AsSpan(0, magic.Length).SequenceEqual(magic))
         {
             throw new ReplayFileException("is not a replay: it does not begin as one");
+        }
+        if (bytes.Length > ReplayFormat.LargestFile)
+        {
+            throw new ReplayFileException($"is not a replay: it is larger than the {ReplayFormat.LargestFile >> 20} MiB of the longest recording this game reads");
         }
         if (bytes.Length < ReplayFormat.Preamble)
         {
@@ -86,42 +96,40 @@ public sealed class ReplayFile
         var at = ReplayFormat.Preamble;
         ReplayHeader? header = null;
         var records = new ByteBuffer(64 * 1024);
-        var frames = 0;
-        var blocks = 0;
-        var scratch = new FrameCodec(0, 0);
-        var frame = new ReplayFrame();
+        var unpackable = ReplayFormat.MostUnpacked(bytes.Length);
+        var walk = new Walk(new FrameCodec(0, 0));
         while (at < bytes.Length)
         {
-            if (!TryChunk(bytes, ref at, out var kind, out var content))
+            if (!TryChunk(bytes, ref at, ref unpackable, out var kind, out var content))
             {
                 break;
             }
-            blocks++;
+            walk.Blocks++;
             if (header is null)
             {
                 header = kind == ReplayFormat.HeaderChunk
                     ? ReplayHeader.Read(new ByteReader(content, 0, content.Length))
                     : throw new ReplayFileException("is damaged: it does not start with its header");
-                scratch = new FrameCodec(header.WindowWidth, header.WindowHeight);
+                walk = new Walk(new FrameCodec(header.WindowWidth, header.WindowHeight)) { Blocks = walk.Blocks };
                 continue;
             }
             switch (kind)
             {
                 case ReplayFormat.FramesChunk:
-                    frames += CountFrames(content, scratch, frame, blocks);
+                    walk.Block(content);
                     records.WriteBytes(content);
                     break;
                 case ReplayFormat.EndChunk:
-                    return End(header, records, frames, content);
+                    return End(header, records, walk.Frames, content);
                 default:
-                    throw new ReplayFileException($"is damaged: block {blocks} is of a kind no replay has");
+                    throw new ReplayFileException($"is damaged: block {walk.Blocks} is of a kind no replay has");
             }
         }
         if (header is null || !partial)
         {
-            throw Truncated(frames, afterHeader: header is not null);
+            throw Truncated(walk.Frames, afterHeader: header is not null);
         }
-        return new ReplayFile(header, records.Written.ToArray(), frames, complete: false, faulted: false, []);
+        return new ReplayFile(header, records.Written.ToArray(), walk.Frames, complete: false, faulted: false, []);
     }
 
     /// <summary>The next frame, skipping a checksum nobody took; false after the last.</summary>
@@ -151,7 +159,7 @@ public sealed class ReplayFile
             return 0;
         }
         _cursor.ReadByte();
-        var count = (int)_cursor.ReadVarint();
+        var count = _cursor.ReadLength();
         for (var i = 0; i < count; i++)
         {
             var value = (uint)_cursor.ReadVarint();
@@ -166,13 +174,13 @@ public sealed class ReplayFile
     private static ReplayFile End(ReplayHeader header, ByteBuffer records, int frames, byte[] content)
     {
         var end = new ByteReader(content, 0, content.Length);
-        var recorded = (int)end.ReadVarint();
+        var recorded = end.ReadVarint();
         var completed = end.ReadByte() == 1;
-        if (recorded != frames)
+        if (recorded != (ulong)frames)
         {
             throw new ReplayFileException($"is damaged: its end mark counts {recorded} frames where its blocks hold {frames}");
         }
-        var final = completed ? new uint[(int)end.ReadVarint()] : [];
+        var final = completed ? new uint[end.ReadLength()] : [];
         for (var i = 0; i < final.Length; i++)
         {
             final[i] = (uint)end.ReadVarint();
@@ -180,8 +188,11 @@ public sealed class ReplayFile
         return new ReplayFile(header, records.Written.ToArray(), frames, complete: true, faulted: !completed, final);
     }
 
-    /// <summary>The next chunk, unpacked; false when the file ends inside it (the run was cut off there).</summary>
-    private static bool TryChunk(byte[] bytes, ref int at, out byte kind, out byte[] content)
+    /// <summary>
+    /// The next chunk, unpacked; false when the file ends inside it (the run was cut off there). What it
+    /// unpacks to is taken from <paramref name="unpackable"/>, what the whole file may unpack to.
+    /// </summary>
+    private static bool TryChunk(byte[] bytes, ref int at, ref long unpackable, out byte kind, out byte[] content)
     {
         kind = 0;
         content = [];
@@ -202,52 +213,80 @@ public sealed class ReplayFile
         {
             return false;
         }
+        if (rawLength > ReplayFormat.LargestChunk)
+        {
+            throw new ReplayFileException("is damaged: a block claims to hold more than any does");
+        }
+        if ((long)rawLength > unpackable)
+        {
+            throw new ReplayFileException($"is damaged: it unpacks to more than {ReplayFormat.MostUnpacked(bytes.Length) >> 20} MiB, which no recording of its size does");
+        }
         var packed = bytes.AsSpan(start, (int)packedLength);
         if (Crc32.Of(packed) != BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(head.Position, 4)))
         {
             throw new ReplayFileException("is damaged: one of its blocks fails its check");
         }
-        content = rawLength <= 64 * 1024 * 1024 ? new byte[rawLength] : throw new ReplayFileException("is damaged: a block claims to hold more than any does");
+        content = new byte[rawLength];
         if (!BrotliDecoder.TryDecompress(packed, content, out var written) || written != content.Length)
         {
             throw new ReplayFileException("is damaged: one of its blocks does not unpack");
         }
+        unpackable -= content.Length;
         at = start + (int)packedLength;
         return true;
-    }
-
-    /// <summary>Walks a block's records once, so that damage is found before anything plays.</summary>
-    private static int CountFrames(byte[] content, FrameCodec codec, ReplayFrame frame, int block)
-    {
-        var reader = new ByteReader(content, 0, content.Length);
-        var frames = 0;
-        while (!reader.AtEnd)
-        {
-            var kind = reader.Peek() & ReplayFormat.RecordKindMask;
-            if (kind == ReplayFormat.ChecksumRecord)
-            {
-                SkipChecksum(reader);
-            }
-            else if (kind == ReplayFormat.FrameRecord)
-            {
-                codec.Read(reader, frame);
-                frames++;
-            }
-            else
-            {
-                throw new ReplayFileException($"is damaged: block {block} holds a record of no known kind");
-            }
-        }
-        return frames;
     }
 
     private static void SkipChecksum(ByteReader reader)
     {
         reader.ReadByte();
-        var count = reader.ReadVarint();
-        for (var i = 0ul; i < count; i++)
+        var count = reader.ReadLength();
+        for (var i = 0; i < count; i++)
         {
             reader.ReadVarint();
+        }
+    }
+
+    /// <summary>
+    /// Walks the frame blocks' records once as they come, so that damage is found before anything plays:
+    /// every record read, and the checks of the state as often as a recorder keeps them.
+    /// </summary>
+    private sealed class Walk(FrameCodec codec)
+    {
+        private readonly ReplayFrame _frame = new();
+        private double _secondsUnchecked;
+        private int _framesUnchecked;
+
+        public int Frames { get; private set; }
+
+        public int Blocks { get; set; }
+
+        public void Block(byte[] content)
+        {
+            var reader = new ByteReader(content, 0, content.Length);
+            while (!reader.AtEnd)
+            {
+                var kind = reader.Peek() & ReplayFormat.RecordKindMask;
+                if (kind == ReplayFormat.ChecksumRecord)
+                {
+                    SkipChecksum(reader);
+                    _secondsUnchecked = 0;
+                    _framesUnchecked = 0;
+                }
+                else if (kind == ReplayFormat.FrameRecord)
+                {
+                    codec.Read(reader, _frame);
+                    Frames++;
+                    _secondsUnchecked += Math.Min(_frame.Seconds, Time.MaxDeltaTime);
+                    if (++_framesUnchecked > ReplayFormat.MostFramesUnchecked || _secondsUnchecked > ReplayFormat.MostSecondsUnchecked)
+                    {
+                        throw new ReplayFileException($"is damaged: its frames run on past frame {Frames} without the checks of the state a recording keeps every second");
+                    }
+                }
+                else
+                {
+                    throw new ReplayFileException($"is damaged: block {Blocks} holds a record of no known kind");
+                }
+            }
         }
     }
 

@@ -5,9 +5,9 @@ namespace Pairloop.Engine;
 /// <summary>
 /// Writes a replay's chunks on a thread of its own, so that the frame loop never waits for a disk: the
 /// loop hands over a filled buffer and gets an empty one back at once, or, while the writer still holds
-/// them all, keeps filling its own (<see cref="TryHand"/>). Each chunk is packed, written and flushed to the system as it
-/// comes, so a crash loses only what was not yet handed over. A write that fails is noted in the log
-/// once; the game plays on and the rest of the recording is dropped.
+/// them all, keeps filling its own (<see cref="TryHand"/>). Each chunk is packed and written to the system as it
+/// comes, unbuffered, so a crash loses only what was not yet handed over. A write that fails (a full disk,
+/// a folder gone) is noted in one line; the game plays on and the rest of the recording is dropped.
 /// </summary>
 internal sealed class ReplayFileWriter : IDisposable
 {
@@ -34,11 +34,20 @@ internal sealed class ReplayFileWriter : IDisposable
         {
             Directory.CreateDirectory(folder);
         }
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        // Unbuffered: a write that fails (a full disk) leaves nothing behind to fail again when the file closes.
+        _file = DataFile.Create(path, FileShare.Read, bufferSize: 0);
         Span<byte> preamble = stackalloc byte[ReplayFormat.Preamble];
         ReplayFormat.Magic.CopyTo(preamble);
         System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(preamble[ReplayFormat.Magic.Length..], ReplayFormat.Version);
-        _file.Write(preamble);
+        try
+        {
+            _file.Write(preamble);
+        }
+        catch
+        {
+            _file.Dispose();
+            throw;
+        }
         for (var i = 0; i < 3; i++)
         {
             _free.Push(new ByteBuffer(bufferSize));
@@ -143,7 +152,6 @@ internal sealed class ReplayFileWriter : IDisposable
         {
             _file.Write(_head.Written);
             _file.Write(packed);
-            _file.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -49,6 +49,40 @@ internal static class ReplayFormat
     /// <summary>Pointer positions are kept as whole quarter pixels where that is exact (a mouse gives them).</summary>
     public const double PointerSteps = 4;
 
+    /// <summary>The longest frame a recording holds: a game stopped in a debugger or a sleeping machine, not a clock gone wrong.</summary>
+    public const float LongestFrame = 3600f;
+
+    /// <summary>How far off the window a pointer can be, in pixels: beyond any screen.</summary>
+    public const float FarthestPointer = 1e6f;
+
+    /// <summary>
+    /// The most a recording of a file's size may unpack to: its blocks shrink to about two thirds (a
+    /// still window at a high frame rate more), so eight times the file and a little is beyond any.
+    /// </summary>
+    public static long MostUnpacked(long fileBytes) => 8 * fileBytes + (1 << 20);
+
+    /// <summary>The largest block a recorder writes, with room for a block that filled while the disk stalled.</summary>
+    public const int LargestChunk = 4 << 20;
+
+    /// <summary>The largest file a replay is read from: at 25 KB a minute, twenty hours of play.</summary>
+    public const int LargestFile = 32 << 20;
+
+    /// <summary>
+    /// A recording keeps the state every second of unscaled time: frames that add up to more than this
+    /// (each counted as the engine counts it, at most <see cref="Time.MaxDeltaTime"/>) without a check
+    /// between them do not come from a recorder.
+    /// </summary>
+    public const double MostSecondsUnchecked = 2.0;
+
+    /// <summary>The most frames between two checks of the state: a second at ten thousand frames a second.</summary>
+    public const int MostFramesUnchecked = 10_000;
+
+    /// <summary>A window size as a recording holds it, or damage when no screen could have it.</summary>
+    public static (int Width, int Height) WindowSize(int width, int height) =>
+        width is >= 1 and <= Screen.LargestSide && height is >= 1 and <= Screen.LargestSide
+            ? (width, height)
+            : throw new ReplayFileException($"is damaged: it holds a window of {width}x{height}, where each side of a window is from 1 to {Screen.LargestSide}");
+
     public static ReadOnlySpan<byte> Magic => "PLRP\r\n\u001a\n"u8;
 
     /// <summary>The length of what comes before the first chunk.</summary>

@@ -72,19 +72,18 @@ public sealed record ReplayHeader
         var version = from.ReadString();
         var content = from.ReadString();
         var seed = from.ReadInt();
-        var width = from.ReadInt();
-        var height = from.ReadInt();
-        var store = new KeyValuePair<string, int>[Count(from)];
+        var (width, height) = ReplayFormat.WindowSize(from.ReadInt(), from.ReadInt());
+        var store = new KeyValuePair<string, int>[from.ReadLength()];
         for (var i = 0; i < store.Length; i++)
         {
             store[i] = new(from.ReadString(), from.ReadInt());
         }
-        var settings = new KeyValuePair<string, string>[Count(from)];
+        var settings = new KeyValuePair<string, string>[from.ReadLength()];
         for (var i = 0; i < settings.Length; i++)
         {
             settings[i] = new(from.ReadString(), from.ReadString());
         }
-        var parts = new string[Count(from)];
+        var parts = new string[from.ReadLength()];
         for (var i = 0; i < parts.Length; i++)
         {
             parts[i] = from.ReadString();
@@ -100,11 +99,5 @@ public sealed record ReplayHeader
             Settings = settings,
             ChecksumParts = parts,
         };
-    }
-
-    private static int Count(ByteReader from)
-    {
-        var count = from.ReadVarint();
-        return count <= 1_000_000 ? (int)count : throw new ReplayFileException("is damaged: its header lists more entries than it can hold");
     }
 }

@@ -16,6 +16,9 @@ public sealed class SettingsStore
     /// <summary>The file a save writes before it takes the place of <see cref="FileName"/>.</summary>
     public const string TemporaryFileName = FileName + ".tmp";
 
+    /// <summary>The largest progress file read: its 21 keys take under a kilobyte.</summary>
+    private const int LargestFile = 1 << 20;
+
     private const int NoSpaceLeft = 28;
     private const int ReadOnlyFileSystem = 30;
     private const int QuotaExceeded = 122;
@@ -90,8 +93,7 @@ public sealed class SettingsStore
         }
         try
         {
-            using var stream = File.OpenRead(_path);
-            var values = JsonSerializer.Deserialize(stream, StoreJson.Default.DictionaryStringInt32)
+            var values = JsonSerializer.Deserialize(DataFile.ReadAll(_path, LargestFile), StoreJson.Default.DictionaryStringInt32)
                 ?? throw new JsonException("The file holds null.");
             foreach (var (key, value) in values)
             {
@@ -118,7 +120,7 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(_temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = DataFile.Create(_temporary, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, _values, StoreJson.Default.DictionaryStringInt32);
                 stream.Flush(flushToDisk: true);
@@ -175,7 +177,7 @@ public sealed class SettingsStore
             {
                 throw new IOException($"{FileName} is a folder");
             }
-            using (new FileStream(_temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (DataFile.Create(_temporary, FileShare.None))
             {
             }
             RemoveTemporary();

@@ -66,6 +66,13 @@ public static class EventSystem
         return s_hits.Count > 0;
     }
 
+    /// <summary>The button a click at this point would reach (the topmost widget's), or null.</summary>
+    public static Button? ButtonAt(Vector2 screenPoint)
+    {
+        RaycastAll(screenPoint, s_hits);
+        return s_hits.Count > 0 ? ButtonOf(s_hits[0]) : null;
+    }
+
     /// <summary>One frame of clicks; while the host is paused only the overlays that run while paused take them.</summary>
     internal static void Process(bool pausedOverlaysOnly = false)
     {

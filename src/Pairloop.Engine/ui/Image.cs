@@ -15,6 +15,12 @@ public sealed class Image : Graphic
     /// <summary>Thickness of a ring, in canvas units.</summary>
     public float RingThickness { get; set; } = 16f;
 
+    /// <summary>
+    /// Above 0, a rectangle or rounded rectangle draws only its outline, this many canvas units thick,
+    /// inside its edge; 0 fills it.
+    /// </summary>
+    public float OutlineThickness { get; set; }
+
     public FillMethod FillMethod { get; set; }
     public float FillAmount { get; set; } = 1f;
 }

@@ -1,3 +1,5 @@
+using Pairloop.Game.Comfort;
+
 namespace Pairloop.Game.Level;
 
 /// <summary>
@@ -58,6 +60,12 @@ public sealed class DialogQueue : Behaviour
     /// <summary>The control Escape presses while this dialog is in front.</summary>
     public void SetBack(GameObject dialog, Button back) => backs[dialog] = back;
 
+    /// <summary>The dialog's way back, if it has one.</summary>
+    public Button? BackOf(GameObject dialog) => backs.GetValueOrDefault(dialog);
+
+    /// <summary>Whether the dialog is open, in front or covered by another, as of the queue's last step.</summary>
+    public bool IsOpen(GameObject dialog) => open.Contains(dialog);
+
     /// <summary>What Escape does: the front dialog's way back, or the home menu when none is open.</summary>
     public void Back()
     {
@@ -79,7 +87,7 @@ public sealed class DialogQueue : Behaviour
     protected override void Update()
     {
         Settle();
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Controls.Pressed(ControlAction.Back))
         {
             Back();
         }

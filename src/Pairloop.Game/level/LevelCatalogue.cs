@@ -30,6 +30,9 @@ public sealed class LevelCatalogue
     /// </summary>
     public const float FastestSpeed = 10f;
 
+    /// <summary>The largest file read: fifty levels take a few kilobytes.</summary>
+    private const int LargestFile = 1 << 20;
+
     private static LevelCatalogue? s_current;
 
     private LevelCatalogue(LevelEntry[] entries) => Entries = entries;
@@ -53,7 +56,7 @@ public sealed class LevelCatalogue
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = System.Text.Encoding.UTF8.GetString(DataFile.ReadAll(path, LargestFile));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

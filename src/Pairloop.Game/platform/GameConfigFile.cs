@@ -16,6 +16,9 @@ public static partial class GameConfigFile
 
     private const int MaxShownValue = 60;
 
+    /// <summary>The largest file read: a few settings take a few hundred bytes.</summary>
+    private const int LargestFile = 1 << 20;
+
     private static readonly JsonDocumentOptions s_options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     private static readonly Dictionary<string, Func<GameConfig, Field, GameConfig>> s_keys = new(StringComparer.Ordinal)
@@ -51,7 +54,7 @@ public static partial class GameConfigFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = System.Text.Encoding.UTF8.GetString(DataFile.ReadAll(path, LargestFile));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

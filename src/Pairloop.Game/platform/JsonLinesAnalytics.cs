@@ -119,7 +119,9 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     /// </summary>
     private static FileStream OpenForAppending(string path)
     {
-        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        // Never through a link out of the data folder; unbuffered, so a failed write (a full disk) leaves
+        // nothing to fail again when the file closes.
+        var stream = DataFile.OpenOrCreate(path, FileShare.Read, bufferSize: 0);
         try
         {
             if (stream.Length > 0)

@@ -5,7 +5,8 @@ namespace Pairloop.Game.Platform;
 /// time and fills at <see cref="AdvertNetworkSettings.FillRate"/>, and one that did not fill is tried again
 /// with a growing wait; a shown advert covers the whole window with a card and a countdown while the game
 /// is paused as a phone would pause it, and resumes it when closed.
-/// The earned-reward and closed call-backs come from a pool thread, as a real service's would.
+/// The earned-reward and closed call-backs come from a pool thread, as a real service's would, at the start
+/// of the next frame (<see cref="CallbackInbox.Deliver"/>).
 /// </summary>
 public sealed class LocalAdvertNetwork : IAdvertService
 {
@@ -15,7 +16,6 @@ public sealed class LocalAdvertNetwork : IAdvertService
     private readonly GameHost _host;
     private readonly Random _random;
     private readonly Lock _randomGate = new();
-    private readonly CallbackQueue _callbacks = new();
     private LocalAdvert? _showing;
 
     /// <summary>A network for the game run by this host; which loads fill follows from the seed (the run's own, so a run repeats by its seed).</summary>
@@ -33,7 +33,7 @@ public sealed class LocalAdvertNetwork : IAdvertService
     internal AdvertOverlay? Overlay { get; private set; }
 
     /// <inheritdoc/>
-    public void Initialize(Action initialized) => _callbacks.Post(initialized);
+    public void Initialize(Action initialized) => CallbackInbox.Deliver(initialized);
 
     /// <inheritdoc/>
     public IRewardedAdvert CreateRewardedAdvert(string unitId) => new LocalRewardedAdvert(this, unitId);
@@ -62,7 +62,7 @@ public sealed class LocalAdvertNetwork : IAdvertService
             return false;
         }
         _showing = advert;
-        Overlay = new AdvertOverlay(title, Settings.VideoSeconds, rewarded, () => _callbacks.Post(advert.Watched), Dismiss);
+        Overlay = new AdvertOverlay(title, Settings.VideoSeconds, rewarded, () => CallbackInbox.Deliver(advert.Watched), Dismiss);
         _host.PausedFrame += Tick;
         _host.Paused = true;
         Log.Write($"Showing {title.ToLowerInvariant()} {advert.UnitId}.");
@@ -83,6 +83,6 @@ public sealed class LocalAdvertNetwork : IAdvertService
         _showing = null;
         _host.PausedFrame -= Tick;
         _host.Paused = false;
-        _callbacks.Post(advert.RaiseClosed);
+        CallbackInbox.Deliver(advert.RaiseClosed);
     }
 }

@@ -8,7 +8,6 @@ namespace Pairloop.Game.Platform;
 /// </summary>
 public sealed class LocalPushMessages : IPushMessages
 {
-    private readonly CallbackQueue _callbacks = new();
     private readonly string _token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
     private EventHandler<PushTokenEventArgs>? _tokenReceived;
     private int _tokenIssued;
@@ -21,7 +20,7 @@ public sealed class LocalPushMessages : IPushMessages
             _tokenReceived += value;
             if (Interlocked.Exchange(ref _tokenIssued, 1) == 0)
             {
-                _callbacks.Post(() => _tokenReceived?.Invoke(this, new PushTokenEventArgs(_token)));
+                CallbackInbox.Deliver(() => _tokenReceived?.Invoke(this, new PushTokenEventArgs(_token)));
             }
         }
         remove => _tokenReceived -= value;

@@ -6,14 +6,13 @@ namespace Pairloop.Game.Platform;
 /// </summary>
 public sealed class LocalSocialSdk : ISocialSdk
 {
-    private readonly CallbackQueue _callbacks = new();
     private volatile bool _initialized;
 
     /// <inheritdoc/>
     public bool IsInitialized => _initialized;
 
     /// <inheritdoc/>
-    public void Initialize(Action initialized, Action<bool> gameShown) => _callbacks.Post(() =>
+    public void Initialize(Action initialized, Action<bool> gameShown) => CallbackInbox.Deliver(() =>
     {
         _initialized = true;
         Log.Write("Social SDK: started (local, nothing is sent).");

@@ -3,13 +3,11 @@ namespace Pairloop.Game.Platform;
 /// <summary>Adverts switched off: every advert stays unloaded, so the game takes its "nothing loaded" paths.</summary>
 public sealed class NoAdverts : IAdvertService
 {
-    private readonly CallbackQueue _callbacks = new();
-
     /// <inheritdoc/>
     public bool CanFill => false;
 
     /// <inheritdoc/>
-    public void Initialize(Action initialized) => _callbacks.Post(initialized);
+    public void Initialize(Action initialized) => CallbackInbox.Deliver(initialized);
 
     /// <inheritdoc/>
     public IRewardedAdvert CreateRewardedAdvert(string unitId) => new UnfilledAdvert(unitId);

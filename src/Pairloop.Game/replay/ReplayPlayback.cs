@@ -1,12 +1,14 @@
 using Pairloop.Game.Composition;
 using Pairloop.Game.Platform;
+using Pairloop.Game.Services;
 using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Replay;
 
 /// <summary>
-/// A recorded run played back: in a data folder and store of its own (thrown away after, so the
-/// player's progress is never touched), from the recorded seed, store, settings and window size, with
+/// A recorded run played back: in a data folder and store of its own, with its own log (thrown away
+/// after, so the player's progress is never touched; kept after a crash, for its trace, until the next
+/// playback clears the folders nobody holds), from the recorded seed, store, settings and window size, with
 /// every frame's recorded time, input and call-backs. Its check compares the state wherever the
 /// recording kept a checksum, and at the end. Given a file to record to, it records the run afresh
 /// with the state this build reaches instead of checking it: the same input, renewed checks.
@@ -19,6 +21,8 @@ public sealed class ReplayPlayback : IDisposable
     private readonly ServiceSet _services;
     private readonly PauseScreen _pause;
     private readonly ReplayCheck? _check;
+    private readonly FolderLock? _folderLock;
+    private bool _ended;
 
     /// <param name="replay">The recording, loaded and checked.</param>
     /// <param name="inner">What draws (a window) or nothing (headless); its input is not used.</param>
@@ -30,14 +34,19 @@ public sealed class ReplayPlayback : IDisposable
         ReplaySettings.CheckPlayable(replay.Header);
         _replay = replay;
         var header = replay.Header;
-        _folder = Directory.CreateTempSubdirectory("pairloop-replay-").FullName;
+        RemoveLeftovers();
+        _folder = Directory.CreateTempSubdirectory(FolderPrefix).FullName;
+        _folderLock = FolderLock.TryTake(_folder);
         new SettingsStore(_folder).ReplaceAll(header.Store);
+        // Every kind of call-back is known before the first frame names one.
+        _ = OutsideCalls.All;
         // A rating dialog pressed in the recording must not open the browser again.
         _urlOpener = Application.UrlOpener;
         Application.UrlOpener = static uri => Log.Write($"A replay opens no address ({uri.AbsoluteUri}).");
         GameScene.Register();
         Backend = new ReplayBackend(inner, replay, paced);
-        Host = new GameHost(Backend, new HostOptions { DataFolder = _folder, Seed = header.Seed, LogToFile = false });
+        // The playback's log is its own, in its folder: the trace of a crash is kept there.
+        Host = new GameHost(Backend, new HostOptions { DataFolder = _folder, Seed = header.Seed });
         _services = ServiceSet.Local(ReplaySettings.Config(header), Host, ReplaySettings.AdvertsOn(header));
         GameServices.Use(_services);
         ReplaySettings.Apply(header);
@@ -48,6 +57,9 @@ public sealed class ReplayPlayback : IDisposable
         _check = Recorder is null ? new ReplayCheck(replay, GameChecksum.Create()) : null;
         Host.Observer = (IFrameObserver?)Recorder ?? _check;
     }
+
+    /// <summary>The start of the name of a playback's folder in the system's temporary folder.</summary>
+    public const string FolderPrefix = "pairloop-replay-";
 
     public GameHost Host { get; }
 
@@ -70,9 +82,11 @@ public sealed class ReplayPlayback : IDisposable
         }
         catch (ReplayMismatchException e)
         {
+            _ended = true;
             return new ReplayOutcome(false, e.Message);
         }
         Recorder?.Finish();
+        _ended = true;
         return new ReplayOutcome(true, Ending());
     }
 
@@ -84,13 +98,56 @@ public sealed class ReplayPlayback : IDisposable
         _services.Dispose();
         Host.Dispose();
         Application.UrlOpener = _urlOpener;
+        _folderLock?.Dispose();
+        // A playback that stopped on an error keeps its folder, whose log holds the trace, until a later one clears it.
+        if (_ended)
+        {
+            Remove(_folder);
+        }
+    }
+
+    /// <summary>
+    /// The folders of earlier playbacks that nobody holds any more: one that stopped on an error, one
+    /// killed, one of a game older than the folders' locks (untouched for a day).
+    /// </summary>
+    private static void RemoveLeftovers()
+    {
+        string[] folders;
         try
         {
-            Directory.Delete(_folder, recursive: true);
+            folders = Directory.GetDirectories(Path.GetTempPath(), FolderPrefix + "*");
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A file still held open: the system's temporary folder is cleared in time anyway.
+            return;
+        }
+        foreach (var folder in folders)
+        {
+            if (File.Exists(Path.Combine(folder, FolderLock.FileName)))
+            {
+                using var held = FolderLock.TryTake(folder);
+                if (held is null)
+                {
+                    continue;
+                }
+            }
+            else if (Directory.GetLastWriteTimeUtc(folder) > DateTime.UtcNow.AddDays(-1))
+            {
+                continue;
+            }
+            Remove(folder);
+        }
+    }
+
+    private static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file still held open: the next playback tries again.
         }
     }
 

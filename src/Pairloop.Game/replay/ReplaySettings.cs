@@ -20,6 +20,17 @@ public static class ReplaySettings
     private const string AdMaxRetrySeconds = "adMaxRetrySeconds";
     private const string MechanicChosen = "mechanicChosenForRun";
 
+    // What each timing may be: config.json's ranges, and waits between tries that always move on (a
+    // recording from anyone could hold a load that never ends, or tries that take no time).
+    private static readonly (string Key, double Least, double Most)[] s_ranges =
+    [
+        (AdLoadSeconds, 0, 60),
+        (AdFillRate, 0, 1),
+        (AdVideoSeconds, 0.5, 300),
+        (AdRetrySeconds, 0, 3600),
+        (AdMaxRetrySeconds, 0.1, 3600),
+    ];
+
     /// <summary>The header of a new run's recording, once the run's own settings are in place.</summary>
     public static ReplayHeader Header(string gameVersion, GameConfig config, bool advertsOn, int seed) => new()
     {
@@ -70,12 +81,20 @@ public static class ReplaySettings
     private static float Seconds(ReplayHeader header, string key, float otherwise) =>
         float.TryParse(header.Setting(key), CultureInfo.InvariantCulture, out var seconds) ? seconds : otherwise;
 
-    /// <summary>Refuses a replay this game cannot repeat: one recorded with other levels.</summary>
+    /// <summary>Refuses a replay this game cannot repeat: one recorded with other levels, or with timings no run plays with.</summary>
     public static void CheckPlayable(ReplayHeader header)
     {
         if (header.ContentHash != LevelsFingerprint())
         {
             throw new ReplayFileException($"was recorded with other levels than this game's (by version {header.GameVersion}): its run cannot be repeated here");
+        }
+        foreach (var (key, least, most) in s_ranges)
+        {
+            if (header.Setting(key) is { } text &&
+                !(double.TryParse(text, CultureInfo.InvariantCulture, out var value) && value >= least && value <= most))
+            {
+                throw new ReplayFileException(string.Create(CultureInfo.InvariantCulture, $"is damaged: its setting {key} is {(text.Length > 40 ? text[..40] + "..." : text)}, where a run takes a number from {least} to {most}"));
+            }
         }
     }
 }

@@ -14,4 +14,7 @@ public static class OutsideCalls
     public static readonly CallbackChannel SocialCover = new(4, "social SDK cover");
     public static readonly CallbackChannel PushToken = new(5, "push token");
     public static readonly CallbackChannel PushMessage = new(6, "push message");
+
+    /// <summary>Every kind; asking for it makes them all known to <see cref="CallbackChannel.Find"/>.</summary>
+    public static IReadOnlyList<CallbackChannel> All { get; } = [AdvertReward, AdvertClosed, SocialStarted, SocialCover, PushToken, PushMessage];
 }

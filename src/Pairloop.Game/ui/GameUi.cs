@@ -30,6 +30,9 @@ public sealed class GameUi
     /// <summary>Opens the dialogs one at a time and gives Escape its meaning.</summary>
     public required DialogQueue Queue { get; init; }
 
+    /// <summary>The keys' focus in the dialog in front.</summary>
+    public required DialogFocus Focus { get; init; }
+
     /// <summary>Builds the UI on the scene's canvases and screens; the game manager's screens are the ones given.</summary>
     public static GameUi Build(GameSceneUi scene)
     {
@@ -56,6 +59,11 @@ public sealed class GameUi
         hud.SettingsButton.OnClick += manager.Settings;
         hud.SkipButton.OnClick += manager.ClickSkip;
         var queue = BuildQueue(scene, menu, dialogs, settings, announcements, screens);
+        var focus = new GameObject("DialogFocus").AddComponent<DialogFocus>();
+        focus.queue = queue;
+        focus.ring = FocusRing.Build();
+        // A fail screen starts on another try, not on the advert offer above it.
+        focus.SetFirst(scene.FailScreen, screens.FailRetry);
 
         manager.levelText = hud.LevelText;
         manager.movesText = hud.MovesText;
@@ -88,6 +96,7 @@ public sealed class GameUi
             Settings = settings,
             Dressing = dressing,
             Queue = queue,
+            Focus = focus,
             SaveNotice = SaveNotice.Build(),
         };
     }

@@ -193,6 +193,15 @@ public static class UiLayout
     public static readonly Vector2 PressNoteSize = new(640f, 110f);
     public const float PressNoteOpacity = 0.92f;
 
+    // The focus ring: a white band between two dark edges, so that it reads on light and dark alike,
+    // a gap away from the control it surrounds; above every dialog and note, under the pause.
+    public const int FocusSortOrder = 4;
+    public const float FocusGap = 6f;
+    public const float FocusEdge = 5f;
+    public const float FocusBand = 10f;
+    public static readonly Color FocusEdgeColor = Ink;
+    public static readonly Color FocusBandColor = Color.White;
+
     // The bare result screens of the game scene and the power-up notes.
     /// <summary>How long a power-up's "+1" note stays on screen.</summary>
     public const float PowerUpNoteSeconds = 1.2f;

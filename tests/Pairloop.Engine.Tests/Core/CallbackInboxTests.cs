@@ -38,6 +38,31 @@ public sealed class CallbackInboxTests
     }
 
     [Fact]
+    public void AStandInsWork_RunsOnAnotherThreadAtTheNextFrameStart_AndWhatItPostsRunsInThatFrame()
+    {
+        Watcher? watcher = null;
+        using var game = new EngineFixture(() => watcher = new GameObject("watcher").AddComponent<Watcher>());
+        game.Driver.Frames(2);
+        var frameThread = Environment.CurrentManagedThreadId;
+        var workedOn = 0;
+
+        // However slowly a pool thread gets to it, the frame it lands in is the next one: a seed repeats a run.
+        CallbackInbox.Deliver(() =>
+        {
+            Thread.Sleep(50);
+            workedOn = Environment.CurrentManagedThreadId;
+            CallbackInbox.Post(s_service, () => watcher!.Seen.Add($"call-back, time stands at frame {Time.FrameCount}"));
+        });
+        CallbackInbox.Deliver(() => throw new InvalidOperationException("a listener's fault"));
+        CallbackInbox.Deliver(() => CallbackInbox.Post(s_service, () => watcher!.Seen.Add("the one after the fault")));
+        Assert.Equal(["update 1", "update 2"], watcher!.Seen);
+
+        game.Driver.Frames(1);
+        Assert.Equal(["update 1", "update 2", "call-back, time stands at frame 2", "the one after the fault", "update 3"], watcher.Seen);
+        Assert.NotEqual(frameThread, workedOn);
+    }
+
+    [Fact]
     public void ACallBackOnTheFrameLoopsOwnThread_RunsAtOnce()
     {
         using var game = new EngineFixture(() => { });

@@ -39,7 +39,6 @@ public sealed class AdvertButtonTests
 
         // Watched to the end and closed: the slow motion is granted in this same scene.
         game.Seconds(s_noFill.VideoSeconds + 0.1f);
-        Assert.True(SpinWait.SpinUntil(() => CallbackInbox.Waiting > 0, TimeSpan.FromSeconds(5)), "the reward call-back never came to wait for the frame loop");
         var close = network.Overlay!.CloseButton.GetComponent<RectTransform>()!.ScreenRect.Center;
         game.Driver.Click(close.X, close.Y);
         game.Frames(2);

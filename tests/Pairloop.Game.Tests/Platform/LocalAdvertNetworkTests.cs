@@ -68,6 +68,7 @@ public sealed class LocalAdvertNetworkTests
         Assert.DoesNotContain("closed", recorder.Calls);
 
         game.ClickClose();
+        game.Driver.Frames(1);
         recorder.WaitForClose();
         Assert.Equal(calls, recorder.Calls);
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, recorder.Threads);
@@ -89,6 +90,7 @@ public sealed class LocalAdvertNetworkTests
         game.Driver.Seconds(game.Network.Settings.VideoSeconds / 2);
         game.Driver.Click(5, 5);
         game.ClickClose();
+        game.Driver.Frames(1);
         recorder.WaitForClose();
         Assert.Equal(["closed"], recorder.Calls);
         Assert.Equal(0, game.Listener.Clicks);

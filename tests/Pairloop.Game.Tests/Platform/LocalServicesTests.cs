@@ -2,8 +2,29 @@ using Pairloop.Game.Platform;
 
 namespace Pairloop.Game.Tests.Platform;
 
-public sealed class LocalServicesTests
+/// <summary>
+/// The stand-ins of the outside services answer from another thread, as the real ones would, at the start
+/// of the next frame (each test runs frames of an empty scene for them).
+/// </summary>
+public sealed class LocalServicesTests : IDisposable
 {
+    private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-services-").FullName;
+    private readonly GameDriver _driver;
+
+    public LocalServicesTests()
+    {
+        SceneManager.Reset();
+        SceneManager.Register(0, static () => { });
+        _driver = GameDriver.StartHeadless(_folder);
+    }
+
+    public void Dispose()
+    {
+        _driver.Dispose();
+        SceneManager.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
+
     [Fact]
     public void NeitherTheAttributionKeyNorThePushTokenReachesTheLog()
     {
@@ -15,6 +36,7 @@ public sealed class LocalServicesTests
         {
             new LocalAttribution().GetClient(new SecretText(Key)).Connect();
             push.TokenReceived += (_, e) => tokens.Add(e.Token);
+            _driver.Frames(1);
             tokens.WaitFor(1);
             log = lines.Text;
         }
@@ -40,8 +62,9 @@ public sealed class LocalServicesTests
             initializedThen = sdk.IsInitialized;
             done.Set();
         }, _ => { });
+        _driver.Frames(1);
 
-        Assert.True(done.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(done.IsSet, "it answered while the frame began");
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
         Assert.True(initializedThen);
     }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Pairloop;
+namespace Pairloop.Engine;
 
 /// <summary>
 /// The window's last size, kept in window.json in the data folder (beside the progress file, not among
@@ -11,7 +11,8 @@ public static class WindowMemory
 {
     public const string FileName = "window.json";
 
-    private const int LargestSide = 16384;
+    /// <summary>The largest file read: a size takes a few bytes.</summary>
+    private const int LargestFile = 64 << 10;
 
     /// <summary>The size kept in the folder, or null when there is none that can be used.</summary>
     public static (int Width, int Height)? Read(string folder)
@@ -23,10 +24,10 @@ public static class WindowMemory
         }
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            using var json = JsonDocument.Parse(DataFile.ReadAll(path, LargestFile));
             var width = json.RootElement.GetProperty("width").GetInt32();
             var height = json.RootElement.GetProperty("height").GetInt32();
-            if (width is >= 1 and <= LargestSide && height is >= 1 and <= LargestSide)
+            if (width is >= 1 and <= Screen.LargestSide && height is >= 1 and <= Screen.LargestSide)
             {
                 return (width, height);
             }
@@ -47,7 +48,7 @@ public static class WindowMemory
         var temporary = path + ".tmp";
         try
         {
-            using (var stream = File.Create(temporary))
+            using (var stream = DataFile.Create(temporary))
             using (var json = new Utf8JsonWriter(stream))
             {
                 json.WriteStartObject();
