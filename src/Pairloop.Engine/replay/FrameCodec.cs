@@ -170,16 +170,12 @@ internal sealed class FrameCodec(int width, int height)
         trail.Clear();
         if ((more & ReplayFormat.TrailReported) != 0)
         {
-            var count = from.ReadVarint();
-            if (count > ReplayFormat.MostTrailSamples)
+            var count = from.ReadCount(ReplayFormat.MostTrailSamples);
+            for (var i = 0; i < count; i++)
             {
-                throw new ReplayFileException("is damaged: a frame's pointer passed through more places than a frame holds");
-            }
-            for (var i = 0; i < (int)count; i++)
-            {
-                var x = from.ReadNumber(ReplayFormat.PointerSteps, ref _trailXBasis);
-                var y = from.ReadNumber(ReplayFormat.PointerSteps, ref _trailYBasis);
-                trail.Add(new PointerSample(x, y, (int)from.ReadVarint()));
+                var x = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _trailXBasis));
+                var y = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _trailYBasis));
+                trail.Add(new PointerSample(x, y, from.ReadCount(int.MaxValue)));
             }
         }
         into.Seconds = _seconds;
