@@ -2,7 +2,8 @@ namespace Inkloom;
 
 /// <summary>
 /// Writes drawn shapes as OBJ files into a folder: every shape as it is built when the folder was
-/// asked for on the command line, and every shape still in play when the player presses E.
+/// asked for on the command line, and every shape still in play when the player presses E, which the
+/// note near the pointer answers with what was written where (or that there was nothing to write).
 /// </summary>
 public sealed class ShapeExport : Behaviour
 {
@@ -16,6 +17,10 @@ public sealed class ShapeExport : Behaviour
     public static string Folder => RequestedFolder ?? Path.Combine(Application.DataFolder, "exports");
 
     public Draw draw = null!;
+
+    /// <summary>The note that says what E did, and its text; shown anew at every press.</summary>
+    public GameObject? note;
+    public Text? noteText;
 
     protected override void OnEnable()
     {
@@ -31,25 +36,33 @@ public sealed class ShapeExport : Behaviour
     {
         if (Input.GetKeyDown(KeyCode.E))
         {
-            WriteAll(draw);
+            var said = WriteAll(draw);
+            if (note is not null && noteText is not null)
+            {
+                noteText.Value = said;
+                note.SetActive(false);
+                note.SetActive(true);
+            }
         }
     }
 
-    /// <summary>Writes every drawn shape in play into <see cref="Folder"/>, or says that there is none to write.</summary>
-    public static void WriteAll(Draw draw)
+    /// <summary>Writes every drawn shape in play into <see cref="Folder"/>, or says that there is none to write; returns the line it logged.</summary>
+    public static string WriteAll(Draw draw)
     {
         if (!draw.generatedMeshes.Exists(static shape => shape.Exists()))
         {
-            Log.Write("No drawn shapes in play: nothing to write.");
-            return;
+            const string none = "No drawn shapes in play: nothing to write.";
+            Log.Write(none);
+            return none;
         }
-        Export(draw, static (tool, path) => tool.ExportOBJ(path));
+        return Export(draw, static (tool, path) => tool.ExportOBJ(path));
     }
 
     private void ExportNewest() => Export(draw, static (tool, path) => tool.ExportCurrent(path));
 
-    private static void Export(Draw draw, Func<Draw, string, string> write)
+    private static string Export(Draw draw, Func<Draw, string, string> write)
     {
+        string said;
         try
         {
             if (RequestedFolder is null)
@@ -62,11 +75,13 @@ public sealed class ShapeExport : Behaviour
                 Directory.CreateDirectory(Folder);
             }
             write(draw, Path.Combine(Folder, FirstName));
-            Log.Write($"Drawn shapes written to {Folder}.");
+            said = $"Drawn shapes written to {Folder}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Drawn shapes could not be written to {Folder}: {e.Message}");
+            said = $"Drawn shapes could not be written to {Folder}: {e.Message}";
         }
+        Log.Write(said);
+        return said;
     }
 }

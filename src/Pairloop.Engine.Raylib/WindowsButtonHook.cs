@@ -25,10 +25,16 @@ internal static unsafe partial class WindowsButtonHook
     {
         if (window == 0)
         {
+            Log.Write("raylib gave no window handle.");
             return null;
         }
         s_raylibProcedure = SetWindowLongPtrW(window, WindowProcedure, (nint)(delegate* unmanaged[Stdcall]<nint, uint, nint, nint, nint>)&Procedure);
-        return s_raylibProcedure == 0 ? null : "the window procedure";
+        if (s_raylibProcedure == 0)
+        {
+            Log.Write($"The window procedure of window {window:x} could not be replaced (error {Marshal.GetLastPInvokeError()}).");
+            return null;
+        }
+        return "the window procedure";
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvStdcall)])]
@@ -49,7 +55,7 @@ internal static unsafe partial class WindowsButtonHook
         return CallWindowProcW(s_raylibProcedure, window, message, wParam, lParam);
     }
 
-    [LibraryImport("user32.dll")]
+    [LibraryImport("user32.dll", SetLastError = true)]
     private static partial nint SetWindowLongPtrW(nint window, int index, nint value);
 
     [LibraryImport("user32.dll")]

@@ -6,7 +6,7 @@ namespace Pairloop.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
-    // The level plate's purple and the two-extra-moves tile's green (unlocked from level 31), in bytes.
+    // The level plate's purple and the two-extra-moves tile's green (unlocked from level 31, charges held), in bytes.
     private static readonly (int R, int G, int B) s_plate = (123, 92, 240);
     private static readonly (int R, int G, int B) s_tile = (47, 201, 139);
     private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-hud-").FullName;
@@ -18,10 +18,13 @@ public sealed class HudWindowTests(VirtualDisplay display, ITestOutputHelper out
     {
         display.Require();
         var picture = Path.Combine(_folder, "hud.png");
+        // Two-extra-moves charges held (more than a run of 400 frames can spend): the tile shows its own green, not the grey of an advert without a video.
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "progress.json"), """{"Plus2Count": 9}""");
 
         // The autoplay player picks the mechanic on the menu a run opens with, as a player would.
         var run = GameProcess.Run(display.Name, TimeSpan.FromMinutes(2), "--level", "35", "--ads", "off", "--autoplay", "--window", $"{width}x{height}",
-            "--frames", "400", "--screenshot", picture, "--data-dir", Path.Combine(_folder, "data"));
+            "--frames", "400", "--screenshot", picture, "--data-dir", data);
         output.WriteLine(run.Error);
 
         Assert.Equal(0, run.ExitCode);

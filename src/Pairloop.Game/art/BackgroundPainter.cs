@@ -2,7 +2,10 @@ using static Pairloop.Game.Art.SdfPainter;
 
 namespace Pairloop.Game.Art;
 
-/// <summary>Paints the background pictures and the ground pixel by pixel.</summary>
+/// <summary>
+/// Paints the background pictures and the ground pixel by pixel. Every pattern repeats a whole number of
+/// times across the picture's width, so copies laid side by side join without a seam.
+/// </summary>
 internal static class BackgroundPainter
 {
     public static Texture2D Paint(int index, int width, int height)
@@ -20,6 +23,7 @@ internal static class BackgroundPainter
         var high = Color.FromHex(top);
         var mark = Color.FromHex(ink);
         var confetti = index == 4 ? Confetti(width, height) : [];
+        var cells = width / StarCellsAcross;
         return PaintPixels($"Background {index}", width, height, (x, y) =>
         {
             var ground = Color.Lerp(low, high, y / (float)(height - 1));
@@ -28,9 +32,9 @@ internal static class BackgroundPainter
                 1 => (Dots(x, y), mark),
                 2 => (Waves(x, y), mark),
                 3 => (Stripes(x, y), mark),
-                4 => ConfettiAt(confetti, x, y),
-                5 => (Hexes(x, y), mark),
-                _ => (Stars(x, y), mark),
+                4 => ConfettiAt(confetti, width, x, y),
+                5 => (Hexes(x, y, width), mark),
+                _ => (Stars(x, y, cells), mark),
             };
             return Color.Lerp(ground, colour, strength);
         });
@@ -70,17 +74,20 @@ internal static class BackgroundPainter
 
     private static float Stripes(int x, int y)
     {
-        var diagonal = (x + y) % 40f;
-        return 0.5f * Smooth(18f, 22f, diagonal) * (1f - Smooth(36f, 40f, diagonal));
+        var diagonal = (x + y) % 32f;
+        return 0.5f * Smooth(14.4f, 17.6f, diagonal) * (1f - Smooth(28.8f, 32f, diagonal));
     }
 
-    private static float Hexes(int x, int y)
+    private const int HexesAcross = 7;
+    private const float StarCellsAcross = 5f;
+
+    private static float Hexes(int x, int y, int width)
     {
         // Distance to the nearest hexagon centre of a pointy-top grid, then a thin line near the cell edge.
-        const float size = 22f;
+        var w = width / (float)HexesAcross;
+        var size = w / MathF.Sqrt(3f);
         var p = new Vector2(x, y);
         var best = float.MaxValue;
-        var w = size * MathF.Sqrt(3f);
         var h = size * 1.5f;
         var row0 = (int)MathF.Floor(y / h);
         for (var row = row0 - 1; row <= row0 + 1; row++)
@@ -102,13 +109,13 @@ internal static class BackgroundPainter
         return MathF.Max(d.X, d.X * 0.5f + d.Y * MathF.Sqrt(3f) / 2f);
     }
 
-    private static float Stars(int x, int y)
+    private static float Stars(int x, int y, float cell)
     {
-        const float cell = 48f;
         var col = MathF.Floor(x / cell);
         var row = MathF.Floor(y / cell);
-        var seed = Hash(col, row);
-        var centre = new Vector2((col + 0.25f + 0.5f * seed) * cell, (row + 0.25f + 0.5f * Hash(row, col)) * cell);
+        // The columns' chance repeats with the picture, so its right edge meets its left.
+        var seed = Hash(col % StarCellsAcross, row);
+        var centre = new Vector2((col + 0.25f + 0.5f * seed) * cell, (row + 0.25f + 0.5f * Hash(row, col % StarCellsAcross)) * cell);
         var d = new Vector2(x, y) - centre;
         var angle = MathF.Atan2(d.Y, d.X);
         var reach = (3.5f + 3f * seed) * (0.6f + 0.4f * MathF.Cos(angle * 5f));
@@ -134,11 +141,13 @@ internal static class BackgroundPainter
         return pieces;
     }
 
-    private static (float, Color) ConfettiAt(Piece[] pieces, int x, int y)
+    private static (float, Color) ConfettiAt(Piece[] pieces, int width, int x, int y)
     {
         foreach (var piece in pieces)
         {
             var d = new Vector2(x, y) - piece.Centre;
+            // Measured round the picture's width: a piece cut by one edge goes on at the other.
+            d.X -= width * MathF.Round(d.X / width);
             var (sin, cos) = MathF.SinCos(piece.Angle);
             var local = Vector2.Abs(new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos));
             var outside = MathF.Max(local.X - piece.Half.X, local.Y - piece.Half.Y);

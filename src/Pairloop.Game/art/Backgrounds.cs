@@ -19,7 +19,13 @@ public static class Backgrounds
         {
             throw new ArgumentOutOfRangeException(nameof(index), index, "Backgrounds run from 1 to 6.");
         }
-        return s_pictures.Get(index, () => BackgroundPainter.Paint(index, Width, Height));
+        // Repeated side by side across a wide window (its patterns join left to right).
+        return s_pictures.Get(index, () =>
+        {
+            var picture = BackgroundPainter.Paint(index, Width, Height);
+            picture.WrapMode = TextureWrapMode.Repeat;
+            return picture;
+        });
     }
 
     /// <summary>The ground of the play area: a soft, nearly white floor, translucent towards its rim.</summary>

@@ -16,7 +16,8 @@ internal static class IconPainter
     private static Texture2D? s_gear;
     private static Texture2D? s_play;
     private static Texture2D? s_lock;
-    private static Texture2D? s_gift;
+    private static Texture2D? s_giftBox;
+    private static Texture2D? s_giftBow;
     private static Texture2D? s_cross;
     private static Texture2D? s_star;
 
@@ -70,28 +71,49 @@ internal static class IconPainter
     });
 
     /// <summary>A wrapped present: a pink box with a golden ribbon and a bow on its lid.</summary>
-    public static Texture2D Gift => s_gift ??= PaintGift();
+    /// <summary>The gift box without its bow, filling its picture from the bottom of the box to the top of the lid.</summary>
+    public static Texture2D GiftBox => s_giftBox ??= PaintGift("Gift box", GiftBoxBottom, GiftBoxTop, bow: false);
 
-    private static Texture2D PaintGift()
+    /// <summary>The gift's bow, which sits over the lid.</summary>
+    public static Texture2D GiftBow => s_giftBow ??= PaintGift("Gift bow", GiftBowBottom, GiftBowTop, bow: true);
+
+    /// <summary>Where the box and the bow lie in a square of -1 to 1 with y up, the gift's whole picture.</summary>
+    public const float GiftBoxBottom = -0.95f;
+    public const float GiftBoxTop = 0.44f;
+    public const float GiftBowBottom = 0.3f;
+    public const float GiftBowTop = 0.87f;
+
+    /// <summary>
+    /// A band of the gift's picture from <paramref name="bottom"/> to <paramref name="top"/>: the box with
+    /// its lid and ribbon, or the bow alone. The box fills its picture to the edges, so a fill of its
+    /// height is the same share of the box that shows.
+    /// </summary>
+    private static Texture2D PaintGift(string name, float bottom, float top, bool bow)
     {
         var box = Color.FromHex("#FF5C8A");
         var lid = Color.FromHex("#FF7FA3");
         var ribbon = Color.FromHex("#FFD23F");
-        return Paint("Gift box", GiftPixels, (x, y) =>
+        var rows = (int)MathF.Round(GiftPixels * (top - bottom) * 0.5f);
+        return PaintPixels(name, GiftPixels, rows, (px, py) =>
         {
+            var x = (px + 0.5f) / GiftPixels * 2f - 1f;
+            var y = bottom + (py + 0.5f) / rows * (top - bottom);
+            if (bow)
+            {
+                var leftLoop = MathF.Abs(Ellipse(x + 0.26f, y - 0.58f, 0.3f, 0.18f)) - 0.07f;
+                var rightLoop = MathF.Abs(Ellipse(x - 0.26f, y - 0.58f, 0.3f, 0.18f)) - 0.07f;
+                var knot = Ellipse(x, y - 0.5f, 0.14f, 0.12f);
+                return ribbon.WithAlpha(Coverage(MathF.Min(MathF.Min(leftLoop, rightLoop), knot), GiftPixels));
+            }
             var body = Box(x, y + 0.38f, 0.72f, 0.52f) - 0.05f;
             var cover = Box(x, y - 0.24f, 0.84f, 0.16f) - 0.04f;
             var band = MathF.Abs(x) - 0.13f;
             var strap = MathF.Abs(y + 0.38f) - 0.1f;
-            var leftLoop = MathF.Abs(Ellipse(x + 0.26f, y - 0.58f, 0.3f, 0.18f)) - 0.07f;
-            var rightLoop = MathF.Abs(Ellipse(x - 0.26f, y - 0.58f, 0.3f, 0.18f)) - 0.07f;
-            var knot = Ellipse(x, y - 0.5f, 0.14f, 0.12f);
             var colour = Color.Clear;
             colour = Over(colour, box, Coverage(body, GiftPixels));
             colour = Over(colour, ribbon, Coverage(MathF.Max(body, MathF.Min(band, strap)), GiftPixels));
             colour = Over(colour, lid, Coverage(cover, GiftPixels));
-            colour = Over(colour, ribbon, Coverage(MathF.Max(cover, band), GiftPixels));
-            return Over(colour, ribbon, Coverage(MathF.Min(MathF.Min(leftLoop, rightLoop), knot), GiftPixels));
+            return Over(colour, ribbon, Coverage(MathF.Max(cover, band), GiftPixels));
         });
     }
 }

@@ -1,3 +1,4 @@
+using Inkloom;
 using Pairloop.Game.Art;
 using Pairloop.Game.Level;
 using Pairloop.Game.Matching;
@@ -89,6 +90,8 @@ public static class GameScene
             SlowMoZone = Zone<SlowMoBox>("SlowMoZone"),
         };
         DrawingMechanic.Build(Current, gameManager.drawingMechnaics, ui.MovesUI.Transform);
+        var export = gameManager.drawingMechnaics.GetComponent<ShapeExport>()!;
+        (export.note, export.noteText) = (gameUi.ExportNote, gameUi.ExportNote.GetComponent<PressNote>()!.text);
         BlackHoleMechanic.Build(Current, gameManager.blackHoleMechnaics, ui.MovesUI.Transform);
         SlicingMechanic.Build(Current, gameManager.slicingMechnaics, ui.MovesUI.Transform);
         GestureFeedbackBuilder.Build(ui.Hud.FeedbackLine);

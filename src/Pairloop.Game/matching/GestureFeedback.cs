@@ -41,8 +41,10 @@ public sealed class GestureFeedback : Behaviour
     private const float LineRise = 26f;
     private const float LineFadeIn = 0.08f;
     private const float LineShakeReach = 9f;
-    private const float LineClearOfTop = 340f;
-    private const float LineClearOfBottom = 270f;
+    // Clear of the HUD's top rows and of the "-1" that falls from the moves counter (down to 486 canvas
+    // units from the top), and of the hints and power-up banners above the bar at the bottom (up to 390).
+    private const float LineClearOfTop = 600f;
+    private const float LineClearOfBottom = 410f;
     private const float LineMargin = 24f;
     private const float ShakeReach = 0.3f;
     private const float ShakeHertz = 13f;

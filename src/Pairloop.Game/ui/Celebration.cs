@@ -6,7 +6,8 @@ namespace Pairloop.Game.Ui;
 /// Confetti and a fanfare when a screen of success first shows. They wait while an advert covers the
 /// game (the interstitial of every third level opens with the screen), so the player sees and hears them.
 /// The confetti is made at the first burst, a hundred small pieces in the palette's colours that fall,
-/// sway and flip over the whole window, then go.
+/// sway and flip over the whole window, then go. A piece passes behind the screen's card, so none ever
+/// covers its words or buttons.
 /// </summary>
 public sealed class Celebration : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class Celebration : Behaviour
 
     /// <summary>Plays the fanfare.</summary>
     public AudioSource sound = null!;
+
+    /// <summary>The screen's card, which the pieces fall behind.</summary>
+    public RectTransform? card;
 
     private readonly List<(Image Image, Vector2 Velocity, float Spin, Vector2 Size)> pieces = [];
     private RectTransform? shower;
@@ -76,6 +80,7 @@ public sealed class Celebration : Behaviour
     private void Fall(float seconds)
     {
         var fade = MathUtil.Clamp01((Seconds - age) / 0.6f);
+        var behind = card?.CanvasRect;
         foreach (var (image, velocity, spin, size) in pieces)
         {
             var rect = image.Rect!;
@@ -83,7 +88,8 @@ public sealed class Celebration : Behaviour
             rect.AnchoredPosition += new Vector2(velocity.X + sway, velocity.Y) * seconds;
             // A flat piece turning over: it narrows and widens.
             rect.SizeDelta = new Vector2(size.X * MathF.Abs(MathF.Cos(age * spin)), size.Y);
-            image.Color = image.Color.WithAlpha(fade);
+            var hidden = behind is { } area && area.Overlaps(rect.CanvasRect);
+            image.Color = image.Color.WithAlpha(hidden ? 0f : fade);
         }
     }
 }

@@ -27,6 +27,9 @@ public sealed class GameUi
     public required SceneDressingBuilder Dressing { get; init; }
     public required SaveNotice SaveNotice { get; init; }
 
+    /// <summary>The hidden pill that says what E wrote, near the pointer.</summary>
+    public required GameObject ExportNote { get; init; }
+
     /// <summary>Opens the dialogs one at a time and gives Escape its meaning.</summary>
     public required DialogQueue Queue { get; init; }
 
@@ -82,7 +85,8 @@ public sealed class GameUi
         adverts.freezeEffect = scene.FreezeNote;
         adverts.slowMoEffect = scene.SlowMoNote;
         adverts.plus2Effect = scene.Plus2Note;
-        adverts.noVideoNote = NoVideoNote();
+        var notes = NotesCanvas();
+        adverts.noVideoNote = Note(notes, "NoVideoNote", "No video right now", UiLayout.PressNoteSize, UiLayout.BodySize);
 
         return Current = new GameUi
         {
@@ -98,21 +102,30 @@ public sealed class GameUi
             Queue = queue,
             Focus = focus,
             SaveNotice = SaveNotice.Build(),
+            ExportNote = Note(notes, "ExportNote", "", UiLayout.ExportNoteSize, UiLayout.SmallSize, UiLayout.ExportNoteSeconds),
         };
     }
 
-    /// <summary>The hidden "No video right now" pill, on a canvas of its own above every dialog.</summary>
-    private static GameObject NoVideoNote()
+    /// <summary>The canvas of the notes that answer a press, above every dialog.</summary>
+    private static Transform NotesCanvas()
     {
         var canvasObject = new GameObject("PressNoteCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = UiLayout.CanvasResolution;
         canvas.SortOrder = UiLayout.PressNoteSortOrder;
-        var pill = UiKit.Panel("NoVideoNote", canvasObject.Transform, UiLayout.PressNoteSize, UiLayout.Ink.WithAlpha(UiLayout.PressNoteOpacity), UiLayout.PillCorner);
+        return canvasObject.Transform;
+    }
+
+    /// <summary>A hidden pill with a line of text that shows near the pointer when it is shown, then fades.</summary>
+    private static GameObject Note(Transform canvas, string name, string text, Vector2 size, float fontSize, float seconds = 1.6f)
+    {
+        var pill = UiKit.Panel(name, canvas, size, UiLayout.Ink.WithAlpha(UiLayout.PressNoteOpacity), UiLayout.PillCorner);
         pill.RaycastTarget = false;
         var note = pill.GameObject.AddComponent<PressNote>();
         note.pill = pill;
-        note.text = UiKit.Label("Text", pill.Transform, "No video right now", UiLayout.BodySize, Color.White, shadow: false);
+        note.lifetime = seconds;
+        note.text = UiKit.Label("Text", pill.Transform, text, fontSize, Color.White, shadow: false);
+        note.text.Rect!.Stretch(UiLayout.PressNotePadding);
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }

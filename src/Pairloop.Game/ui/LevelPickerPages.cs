@@ -4,7 +4,8 @@ namespace Pairloop.Game.Ui;
 
 /// <summary>
 /// The level picker's two pages behind their tabs. It opens on the page of the level being played and
-/// marks that level; every level reached so far wears a star, and those beyond are faded (still open to a jump).
+/// marks that level; every level reached so far wears a star in its row's colour, and those beyond keep
+/// their row's colour washed pale with dark numbers: still open to a jump, never grey like a lock.
 /// </summary>
 public sealed class LevelPickerPages : Behaviour
 {
@@ -17,10 +18,20 @@ public sealed class LevelPickerPages : Behaviour
     /// <summary>The star of each level control, shown once the level has been reached.</summary>
     public GameObject[] reachedMarks = [];
 
+    /// <summary>The number on each level control, level 1 first.</summary>
+    public Text[] captions = [];
+
     public Color tabOn;
     public Color tabOff;
     public Color current;
-    public Color notReached;
+
+    /// <summary>The star on the current level's control, dark on its bright face.</summary>
+    public Color currentStar;
+
+    /// <summary>What a level not reached yet is washed towards, how far, and the colour of its number.</summary>
+    public Color notReachedWash;
+    public float notReachedShare;
+    public Color notReachedCaption;
 
     protected override void Start()
     {
@@ -31,12 +42,14 @@ public sealed class LevelPickerPages : Behaviour
             reachedMarks[i].SetActive(i < reached);
             if (i >= reached)
             {
-                cells[i].Color = notReached;
+                cells[i].Color = Color.Lerp(cells[i].Color, notReachedWash, notReachedShare);
+                captions[i].Color = notReachedCaption;
+                captions[i].Shadow = null;
             }
         }
         cells[level - 1].Color = current;
-        // The current level's colour is the stars' own: its star turns white to stay seen.
-        reachedMarks[level - 1].GetComponent<Image>()!.Color = Color.White;
+        // The current level's colour is the stars' own: its star turns dark to stay seen.
+        reachedMarks[level - 1].GetComponent<Image>()!.Color = currentStar;
         cells[level - 1].Transform.LocalScale = new Vector3(PanelsLayout.CurrentCellScale, PanelsLayout.CurrentCellScale, 1f);
         Show((level - 1) / PanelsLayout.PickerPageSize);
     }

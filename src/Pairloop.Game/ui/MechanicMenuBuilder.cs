@@ -4,9 +4,9 @@ using Pairloop.Game.Level;
 namespace Pairloop.Game.Ui;
 
 /// <summary>
-/// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, and over the slicing and
-/// black-hole controls their lock covers, which swallow the pointer while the mechanic is locked. The
-/// black-hole cover offers the early unlock for a rewarded video. The close cross goes back to the level
+/// The mechanic menu (<c>selectionMenu</c>): one big control per mechanic, the one in play tagged
+/// "Playing", and over the slicing and black-hole controls their lock covers, which swallow the pointer
+/// while the mechanic is locked. The black-hole cover offers the early unlock for a rewarded video. The close cross goes back to the level
 /// with the stored mechanic; opened from a result screen the menu has no way back (after a win the next
 /// level is already stored, so only a choice may follow).
 /// </summary>
@@ -43,6 +43,7 @@ public sealed class MechanicMenuBuilder
         title.Rect!.Stretch(UiLayout.MenuTitleTop);
 
         var choices = Mechanics.All.Select(m => Choice(panel.Transform, m, rows, () => ui.ChooseMechanic(m))).ToList();
+        menu.GameObject.AddComponent<CurrentMechanicMark>().marks = [.. choices.Select(CurrentTag)];
         var locks = new GameObject?[rows];
         Button? offer = null;
         foreach (var mechanic in Mechanics.All.Where(static m => m.UnlockLevel > 1))
@@ -78,6 +79,18 @@ public sealed class MechanicMenuBuilder
         var sub = UiKit.Label("Line", button.Transform, mechanic.Line, UiLayout.BodySize * 0.85f, Color.White.WithAlpha(0.92f));
         sub.Rect!.AnchorMax = new Vector2(1f, 0.46f);
         return button;
+    }
+
+    /// <summary>The hidden "Playing" tag at the left of a mechanic's control, beside its centred lines.</summary>
+    private static GameObject CurrentTag(Button choice)
+    {
+        var tag = UiKit.Panel("CurrentTag", choice.Transform, UiLayout.CurrentTagSize, UiLayout.Cream, UiLayout.CurrentTagSize.Y * 0.5f);
+        tag.RaycastTarget = false;
+        tag.Rect!.Anchor(0f, 0.5f);
+        tag.Rect.AnchoredPosition = new Vector2(UiLayout.CurrentTagInset, 0f);
+        UiKit.Label("Text", tag.Transform, "Playing", UiLayout.SmallSize, UiLayout.Ink, shadow: false);
+        tag.GameObject.SetActive(false);
+        return tag.GameObject;
     }
 
     /// <summary>A dark cover exactly over a mechanic's control, with a lock, the mechanic's name and the level it opens at.</summary>

@@ -65,5 +65,6 @@ public static class PanelsLayout
     public const float PickerRestartY = -580f;
     public const float CurrentCellScale = 1.08f;
     public static readonly Vector2 ReachedMarkSize = new(58f, 58f);
-    public const float NotReachedOpacity = 0.55f;
+    /// <summary>How far a level not reached yet is washed towards the card's cream.</summary>
+    public const float NotReachedWash = 0.7f;
 }

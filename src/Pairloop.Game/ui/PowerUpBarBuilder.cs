@@ -10,7 +10,7 @@ namespace Pairloop.Game.Ui;
 /// the use control (the tile's picture, caption and count badge), the advert control (the same face with
 /// the "AD" tag) and the lock (darkened, with a padlock and the level that opens it). The manager shows
 /// one of them at a time. A lock opens a dialog on the dialogs' layer; using a power-up tints the play
-/// area while its zone runs and puts a banner under the counters that shows the zone's time left.
+/// area while its zone runs and puts a banner above the bar that shows the zone's time left.
 /// </summary>
 public sealed class PowerUpBarBuilder
 {
@@ -165,7 +165,7 @@ public sealed class PowerUpBarBuilder
     }
 
     /// <summary>
-    /// What using a power-up shows: a banner under the counters and, for a zone, a tint over the play
+    /// What using a power-up shows: a banner above the bar and, for a zone, a tint over the play
     /// area for as long as the zone runs, with a bar on the banner for the time left (seconds 0: the
     /// banner alone, for a moment).
     /// </summary>
@@ -182,7 +182,7 @@ public sealed class PowerUpBarBuilder
         }
         var banner = UiKit.Panel("Banner", root.Transform, UiLayout.PowerUpBannerSize, kind.Color.WithAlpha(UiLayout.PowerUpBannerOpacity), UiLayout.PillCorner);
         banner.RaycastTarget = false;
-        UiKit.Place(banner.Rect!, new Vector2(0.5f, 1f), new Vector2(0f, -UiLayout.PowerUpBannerTop), UiLayout.PowerUpBannerSize);
+        UiKit.Place(banner.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.PowerUpBannerBottom), UiLayout.PowerUpBannerSize);
         UiKit.Label("Text", banner.Transform, kind.Banner, UiLayout.CaptionSize, Color.White);
         if (seconds > 0f)
         {

@@ -50,12 +50,19 @@ public sealed class ResultScreensBuilder
 
         var box = UiKit.Widget("GiftBox", panel);
         UiKit.Place(box, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.GiftBoxY), UiLayout.GiftBoxSize);
-        var empty = UiKit.Icon("Empty", box.Transform, IconPainter.Gift, UiLayout.GiftBoxSize, UiLayout.GiftEmptyTint);
-        empty.Rect!.Stretch();
-        var fill = UiKit.Icon("fillGiftBox", box.Transform, IconPainter.Gift, UiLayout.GiftBoxSize, Color.White);
-        fill.Rect!.Stretch();
+        // The box's picture spans the box alone, bottom to lid, so the share filled is the share that shows;
+        // the notches mark each level's share of the group, and the count below names the same one.
+        var empty = UiKit.Icon("Empty", box.Transform, IconPainter.GiftBox, Vector2.Zero, UiLayout.GiftEmptyTint);
+        Band(empty.Rect!, IconPainter.GiftBoxBottom, IconPainter.GiftBoxTop);
+        var fill = UiKit.Icon("fillGiftBox", box.Transform, IconPainter.GiftBox, Vector2.Zero, Color.White);
+        Band(fill.Rect!, IconPainter.GiftBoxBottom, IconPainter.GiftBoxTop);
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
+        var notches = UiKit.Widget("Notches", box.Transform);
+        Band(notches, IconPainter.GiftBoxBottom, IconPainter.GiftBoxTop);
+        notches.GameObject.AddComponent<GiftNotches>().color = UiLayout.GiftNotch;
+        var bow = UiKit.Icon("Bow", box.Transform, IconPainter.GiftBow, Vector2.Zero, Color.White);
+        Band(bow.Rect!, IconPainter.GiftBowBottom, IconPainter.GiftBowTop);
 
         var progress = UiKit.Panel("GiftProgress", panel, UiLayout.GiftProgressSize, UiLayout.Grape, UiLayout.GiftProgressSize.Y * 0.5f);
         progress.RaycastTarget = false;
@@ -93,6 +100,7 @@ public sealed class ResultScreensBuilder
         var panel = Panel(screen, UiLayout.ResultPanelSize);
         var text = UiKit.Label("Text", panel, "So close! Want five more moves?", UiLayout.BodySize, UiLayout.Ink, shadow: false);
         UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.FailTextY), UiLayout.FailTextSize);
+        screen.AddComponent<FailOfferText>().text = text;
 
         var track = UiKit.Panel("RingTrack", panel, UiLayout.RingSize, UiLayout.RingTrack);
         track.Shape = ImageShape.Ring;
@@ -119,7 +127,8 @@ public sealed class ResultScreensBuilder
         var moves = UiKit.Label("Moves", offer.Transform, "moves", UiLayout.BodySize, Color.White);
         moves.Rect!.AnchorMin = new Vector2(0f, 0.2f);
         moves.Rect.AnchorMax = new Vector2(1f, 0.45f);
-        UiKit.AdBadge(offer.Transform, UiLayout.FiveMovesBadgeAnchor);
+        // Without a video the ring runs its four seconds unseen over its track: nothing seems to run out.
+        UiKit.AdBadge(offer.Transform, UiLayout.FiveMovesBadgeAnchor, (ring, UiLayout.RingTrack.WithAlpha(0f)));
 
         var retry = UiKit.Button("RetryButton", panel, "Retry", UiLayout.Sky, UiLayout.HalfButtonSize, ui.LevelFailReload);
         retry.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-UiLayout.HalfButtonX, UiLayout.FailButtonsY);
@@ -153,12 +162,22 @@ public sealed class ResultScreensBuilder
         Celebrate(screen);
     }
 
+    /// <summary>Fits a picture to its band of the gift's square, whose heights run from -1 at the bottom to 1 at the top.</summary>
+    private static void Band(RectTransform rect, float bottom, float top)
+    {
+        rect.AnchorMin = new Vector2(0f, (bottom + 1f) * 0.5f);
+        rect.AnchorMax = new Vector2(1f, (top + 1f) * 0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
     /// <summary>Confetti and a fanfare the first time the screen shows.</summary>
     private static Celebration Celebrate(GameObject screen)
     {
         var party = screen.AddComponent<Celebration>();
         party.colors = [UiLayout.Berry, UiLayout.Sun, UiLayout.Sky, UiLayout.Mint, UiLayout.Grape, UiLayout.Coral];
         party.sound = screen.AddComponent<AudioSource>();
+        party.card = screen.Transform.GetChild(0).GameObject.GetComponent<RectTransform>();
         return party;
     }
 

@@ -6,13 +6,16 @@ namespace Pairloop.Game.Ui;
 /// <summary>
 /// The settings panel's content and the level picker. The card gets two rows, sound and vibration, each
 /// a whole-row control with a sliding switch, and a button to the picker: 50 levels on two pages behind
-/// tabs, the levels reached starred, the one being played marked, and a button that starts it over. The switches' component sits
+/// tabs, the levels reached starred, those not reached yet pale, the one being played marked, and a button that starts it over. The switches' component sits
 /// on an object of its own that is always shown, so the stored switches apply at every scene load.
 /// </summary>
 public sealed class SettingsPanelBuilder
 {
     /// <summary>Row colours of the picker: one per five levels, as the backgrounds change.</summary>
-    private static readonly Color[] s_rowColors = [UiLayout.Sky, UiLayout.Mint, UiLayout.Grape, UiLayout.Coral, UiLayout.Berry];
+    internal static readonly Color[] RowColors = [UiLayout.Sky, UiLayout.Mint, UiLayout.Grape, UiLayout.Coral, UiLayout.Berry];
+
+    /// <summary>The colour of a level's row in the picker.</summary>
+    internal static Color RowColor(int level) => RowColors[((level - 1) / PanelsLayout.PickerColumns) % RowColors.Length];
 
     public SoundUI Sound { get; private init; } = null!;
     public Button MusicSwitch { get; private init; } = null!;
@@ -125,7 +128,11 @@ public sealed class SettingsPanelBuilder
         pages.tabOn = UiLayout.Grape;
         pages.tabOff = UiLayout.Slate;
         pages.current = UiLayout.Sun;
-        pages.notReached = UiLayout.Slate.WithAlpha(PanelsLayout.NotReachedOpacity);
+        pages.currentStar = UiLayout.Ink;
+        pages.notReachedWash = UiLayout.Cream;
+        pages.notReachedShare = PanelsLayout.NotReachedWash;
+        pages.notReachedCaption = UiLayout.Ink;
+        pages.captions = new Text[handlers.Length];
         var tabs = new Button[pageCount];
         var cells = new Button[handlers.Length];
         for (var p = 0; p < pageCount; p++)
@@ -145,11 +152,12 @@ public sealed class SettingsPanelBuilder
             var column = onPage % PanelsLayout.PickerColumns;
             var row = onPage / PanelsLayout.PickerColumns;
             var half = (PanelsLayout.PickerColumns - 1) * 0.5f;
-            var colour = s_rowColors[(i / PanelsLayout.PickerColumns) % s_rowColors.Length];
+            var colour = RowColor(i + 1);
             var cell = UiKit.Button("Level" + (i + 1), pages.pages[i / PanelsLayout.PickerPageSize].Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), colour, PanelsLayout.LevelCellSize, handlers[i], UiLayout.CaptionSize);
             cell.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((column - half) * PanelsLayout.LevelCellSpacing, (half - row) * PanelsLayout.LevelCellSpacing);
             cells[i] = cell;
             pages.cells[i] = cell.GetComponent<Image>()!;
+            pages.captions[i] = cell.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
             var star = UiKit.Icon("Reached", cell.Transform, IconPainter.Star, PanelsLayout.ReachedMarkSize, UiLayout.Sun);
             star.Rect!.Anchor(1f, 1f);
             star.Rect.Pivot = new Vector2(0.7f, 0.7f);

@@ -93,9 +93,10 @@ internal static class UiKit
 
     /// <summary>
     /// The small "AD" tag that marks a control as a rewarded video: a play sign while a video is ready,
-    /// a sweeping ring while one is loading.
+    /// pulsing dots while one is loading. Without a video the control's face (the parent's picture) goes
+    /// grey, and so does anything else given here that would otherwise look ready or running.
     /// </summary>
-    public static RectTransform AdBadge(Transform parent, Vector2 anchor)
+    public static RectTransform AdBadge(Transform parent, Vector2 anchor, params (Graphic Face, Color Unavailable)[] alsoQuiet)
     {
         var badge = Panel("AdBadge", parent, UiLayout.AdBadgeSize, UiLayout.Sun, UiLayout.AdBadgeSize.Y * 0.5f);
         badge.RaycastTarget = false;
@@ -105,21 +106,33 @@ internal static class UiKit
         var signSize = new Vector2(UiLayout.AdBadgeSize.Y * 0.62f, UiLayout.AdBadgeSize.Y * 0.62f);
         var play = Icon("Play", badge.Transform, IconPainter.Play, signSize, Color.White);
         play.Rect!.Anchor(0.27f, 0.5f);
-        var ring = Panel("Loading", badge.Transform, signSize, Color.White, 0f);
-        ring.Shape = ImageShape.Ring;
-        ring.RingThickness = UiLayout.AdBadgeRingThickness;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.RaycastTarget = false;
-        ring.Rect!.Anchor(0.27f, 0.5f);
+        var dots = new Image[3];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var dot = Panel("Loading", badge.Transform, new Vector2(UiLayout.AdBadgeDot, UiLayout.AdBadgeDot), Color.White, 0f);
+            dot.Shape = ImageShape.Circle;
+            dot.RaycastTarget = false;
+            dot.Rect!.Anchor(0.27f + ((i - 1) * UiLayout.AdBadgeDotSpacing), 0.5f);
+            dots[i] = dot;
+        }
         var text = Label("Ad", badge.Transform, "AD", UiLayout.SmallSize * 0.85f, Color.White, shadow: false);
         var textRect = text.Rect!;
         textRect.AnchorMin = new Vector2(0.42f, 0f);
         var readiness = badge.GameObject.AddComponent<AdvertReadiness>();
         readiness.badge = badge;
         readiness.playSign = play.GameObject;
-        readiness.loadingRing = ring;
+        readiness.loadingDots = dots;
         readiness.readyColor = UiLayout.Sun;
         readiness.loadingColor = UiLayout.Slate;
+        var quiet = new List<(Graphic Face, Color Unavailable)>();
+        if (parent.GameObject.GetComponent<Image>() is { } face)
+        {
+            quiet.Add((face, Color.Lerp(face.Color, UiLayout.Slate, UiLayout.UnavailableGrey)));
+        }
+        quiet.AddRange(alsoQuiet);
+        readiness.faces = [.. quiet.Select(q => q.Face)];
+        readiness.readyFaces = [.. quiet.Select(q => q.Face.Color)];
+        readiness.unavailableFaces = [.. quiet.Select(q => q.Unavailable)];
         return rect;
     }
 }

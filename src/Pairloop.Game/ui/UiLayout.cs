@@ -25,6 +25,7 @@ public static class UiLayout
     public static readonly Color Slate = Color.FromHex("#8C88A8");
     public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f);
     public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
+    public static readonly Color GiftNotch = Grape.WithAlpha(0.8f);
     public static readonly Color RingTrack = new(0.55f, 0.53f, 0.66f, 0.25f);
 
     /// <summary>The rim of the white count on a power-up's yellow badge.</summary>
@@ -63,7 +64,11 @@ public static class UiLayout
     public static readonly Vector2 SkipButtonSize = new(156f, 104f);
     public const float SkipTop = 186f;
     public static readonly Vector2 AdBadgeSize = new(100f, 54f);
-    public const float AdBadgeRingThickness = 7f;
+    public const float AdBadgeDot = 9f;
+    public const float AdBadgeDotSpacing = 0.13f;
+
+    /// <summary>How far an advert control's colours go towards slate while no video can be shown.</summary>
+    public const float UnavailableGrey = 0.85f;
     public const float SkipBadgeDrop = 16f;
 
     // HUD: the power-up bar along the bottom.
@@ -79,12 +84,15 @@ public static class UiLayout
     public static readonly Vector2 PowerUpLockIconSize = new(64f, 64f);
     public const float PowerUpLockOpacity = 0.86f;
 
-    // HUD: what using a power-up shows: a tint over the play area while its zone runs, a banner under the counters.
+    // HUD: what using a power-up shows: a tint over the play area while its zone runs, a banner above the bar.
     public const float PowerUpTintOpacity = 0.16f;
     public static readonly Vector2 PowerUpBannerSize = new(560f, 96f);
 
-    /// <summary>Below the "-1" that drops from the moves counter, so that it never lands on the banner.</summary>
-    public const float PowerUpBannerTop = 500f;
+    /// <summary>
+    /// Where the hints of the first levels stand, between the play area and the bar: the banner covers no
+    /// prop there, and no power-up opens before the hints' levels are long past.
+    /// </summary>
+    public const float PowerUpBannerBottom = HintBottom;
     public const float PowerUpBannerOpacity = 0.85f;
 
     /// <summary>The bar along the banner's foot that empties as a zone's time runs out.</summary>
@@ -135,6 +143,10 @@ public static class UiLayout
     public const float LockTextMargin = 0.03f;
     public static readonly Vector2 UnlockButtonAnchor = new(0.6f, 0.27f);
 
+    /// <summary>The "Playing" tag at the left of the mechanic in play, a little inside it, clear of its centred lines.</summary>
+    public static readonly Vector2 CurrentTagSize = new(150f, 60f);
+    public const float CurrentTagInset = 14f;
+
     // Result screens.
     public static readonly Vector2 ResultPanelSize = new(900f, 1240f);
     public const float ResultTitleTop = 56f;
@@ -143,6 +155,11 @@ public static class UiLayout
     public static readonly Vector2 GiftBoxSize = new(420f, 420f);
     public const float GiftBoxY = 80f;
     public static readonly Vector2 GiftProgressSize = new(220f, 66f);
+
+    /// <summary>A notch across the gift box at each level's share: its thickness, and the box's width it spans.</summary>
+    public const float GiftNotchThickness = 6f;
+    public const float GiftNotchFrom = 0.13f;
+    public const float GiftNotchTo = 0.87f;
     public const float GiftProgressY = -176f;
     public static readonly Vector2 WideButtonSize = new(620f, 150f);
     public static readonly Vector2 HalfButtonSize = new(360f, 150f);
@@ -192,6 +209,11 @@ public static class UiLayout
     public const int PressNoteSortOrder = 3;
     public static readonly Vector2 PressNoteSize = new(640f, 110f);
     public const float PressNoteOpacity = 0.92f;
+    public const float PressNotePadding = 16f;
+
+    /// <summary>The note of what E wrote: room for a folder's path on a second line, and the time to read it.</summary>
+    public static readonly Vector2 ExportNoteSize = new(1000f, 170f);
+    public const float ExportNoteSeconds = 4f;
 
     // The focus ring: a white band between two dark edges, so that it reads on light and dark alike,
     // a gap away from the control it surrounds; above every dialog and note, under the pause.

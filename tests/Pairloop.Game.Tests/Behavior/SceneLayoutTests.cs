@@ -29,12 +29,8 @@ public sealed class SceneLayoutTests
         Assert.Equal(SceneLayout.CameraDistance, SceneLayout.PlaySurfaceZ - camera.Transform.Position.Z, 3);
         Assert.Equal((width, height), (Screen.Width, Screen.Height));
 
-        var points = game.Objects.EdgePoints.Concat(game.Objects.SpawnPoints).Select(p => p.Transform.Position)
-            .Concat(Tutorials.Level1Positions.Concat(Tutorials.Level2Positions).Select(p => new Vector3(p, SceneLayout.PlaySurfaceZ))).ToList();
-        var radius = PropModels.Radius * SceneLayout.PropScale;
-        var low = camera.WorldToScreenPoint(new Vector3(points.Min(p => p.X) - radius, points.Min(p => p.Y) - radius, 0f));
-        var high = camera.WorldToScreenPoint(new Vector3(points.Max(p => p.X) + radius, points.Max(p => p.Y) + radius, 0f));
-        var area = new ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        var points = PlayAreaOnScreen.Points(game.Objects);
+        var area = PlayAreaOnScreen.Of(game.Objects);
 
         Assert.InRange(area.X, 0f, width);
         Assert.InRange(area.XMax, 0f, width);

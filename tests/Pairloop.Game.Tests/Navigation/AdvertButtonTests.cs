@@ -1,5 +1,6 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Platform;
+using Pairloop.Game.Services;
 using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Navigation;
@@ -56,10 +57,48 @@ public sealed class AdvertButtonTests
 
         game.Seconds(1f);
         Assert.False(tag.ShowsReady, "no video is ever ready");
-        Assert.False(tag.ShowsLoading, "nothing is loading, so no ring sweeps");
+        Assert.False(tag.ShowsLoading, "nothing is loading, so no dots pulse");
         Press(game, button);
         Assert.True(GameUi.Current!.Adverts.noVideoNote!.ActiveSelf, "the press is still answered");
     }
+
+    [Fact]
+    public void WithoutAVideo_EveryOfferLooksUnavailable_AndTheFailRingShowsNoCountdown_UntilAVideoLoads()
+    {
+        using var play = new UiGame(13, advertsFill: false, keys: [(ProgressKeys.ShowRating, 1)]);
+        play.Fail();
+        var offer = play.Ui.Screens.FiveMoves;
+        var face = offer.GetComponent<Image>()!;
+        var ring = play.Ui.Screens.FailScreen.circleFill;
+        var tag = offer.GameObject.GetComponentInChildren<AdvertReadiness>()!;
+
+        // No video: the offer is slate grey with pulsing dots, and the ring runs its four seconds unseen.
+        play.Game.Seconds(1f);
+        Assert.False(tag.ShowsReady);
+        Assert.True(tag.ShowsLoading, "the tag says a video is on its way");
+        Assert.True(FromSlate(face.Color) < 0.15f, $"the offer's face {face.Color} looks ready without a video");
+        Assert.Equal(0f, ring.Color.A);
+        Assert.All(tag.loadingDots, dot => Assert.Equal(FillMethod.None, dot.FillMethod));
+        var dots = tag.loadingDots.Select(d => d.Color.A).ToArray();
+        play.Game.Seconds(0.3f);
+        Assert.NotEqual(dots, tag.loadingDots.Select(d => d.Color.A).ToArray());
+        foreach (var control in (Button[])[play.Ui.Hud.SkipButton, PowerUpBarBuilder.Current!.SlowMo.Ad])
+        {
+            var controlFace = control.GetComponent<Image>()!.Color;
+            Assert.True(FromSlate(controlFace) < 0.15f, $"{control.GameObject.Name} looks ready without a video ({controlFace})");
+        }
+
+        // A video loads: the offer takes its colours, and the ring shows where its four seconds are.
+        play.Services.Adverts.Fills = true;
+        AdManager.instance!.RequestRewardBasedVideo();
+        play.Game.Frames(2);
+        Assert.True(tag.ShowsReady);
+        Assert.Equal(UiLayout.Coral, face.Color);
+        Assert.Equal(UiLayout.Sun, ring.Color);
+    }
+
+    /// <summary>How far a colour is from the slate grey of what cannot be had now (the channels' differences summed).</summary>
+    private static float FromSlate(Color c) => MathF.Abs(c.R - UiLayout.Slate.R) + MathF.Abs(c.G - UiLayout.Slate.G) + MathF.Abs(c.B - UiLayout.Slate.B);
 
     private static void Press(GameFixture game, Button button)
     {

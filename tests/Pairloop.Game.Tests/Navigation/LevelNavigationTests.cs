@@ -1,4 +1,5 @@
 using Pairloop.Game.Level;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Navigation;
 
@@ -86,6 +87,47 @@ public sealed class LevelNavigationTests
         Assert.Equal(expectedLevel, play.Manager.currentLevel);
         Assert.Equal(StoredMechanic.Slicing, play.Game.Stored(ProgressKeys.Mech));
         Assert.Empty(play.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(StoredMechanic.Drawing)]
+    [InlineData(StoredMechanic.Slicing)]
+    [InlineData(StoredMechanic.BlackHole)]
+    public void TheMenu_TagsTheMechanicInPlay_OnItsOwnControlAndNoOther(int mech)
+    {
+        using var play = new UiGame(35, mech);
+        play.Press(play.Ui.Hud.HomeButton);
+        var choices = play.Ui.Menu.Choices;
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var tag = choices[i].Transform.Find("CurrentTag")!;
+            Assert.Equal(i == mech, tag.GameObject.ActiveInHierarchy);
+            if (i == mech)
+            {
+                var on = tag.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+                var control = choices[i].GetComponent<RectTransform>()!.ScreenRect;
+                Assert.True(on.X >= control.X && on.XMax <= control.XMax && on.Y >= control.Y && on.YMax <= control.YMax, $"the tag at {on} lies outside its control {control}");
+                foreach (var line in choices[i].Transform.Children.Select(c => c.GameObject.GetComponent<Text>()).OfType<Text>())
+                {
+                    Assert.False(on.Overlaps(TextBox(line)), $"the tag at {on} covers \"{line.Value}\"");
+                }
+            }
+        }
+
+        // From a result screen too: a win at a stored slicing level still tags slicing.
+        play.Press(play.Ui.Menu.Close);
+        play.Win();
+        play.Press(play.Ui.Screens.WinHome);
+        Assert.Equal(mech, play.Ui.Menu.Menu.GetComponent<CurrentMechanicMark>()!.Marked);
+    }
+
+    /// <summary>Where a centred line's letters lie, about: its font size high, half a size wide per letter.</summary>
+    private static ScreenRect TextBox(Text text)
+    {
+        var box = text.Rect!.ScreenRect;
+        var scale = box.Height / text.Rect.CanvasRect.Height;
+        var (width, height) = (text.Value.Length * text.FontSize * 0.55f * scale, text.FontSize * scale);
+        return new ScreenRect(box.Center.X - width * 0.5f, box.Center.Y - height * 0.5f, width, height);
     }
 
     [Fact]

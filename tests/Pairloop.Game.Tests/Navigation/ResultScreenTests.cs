@@ -1,8 +1,9 @@
 using Pairloop.Game.Level;
+using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Navigation;
 
-/// <summary>The gift box and the ring, the interstitials of every third level, the rating dialog.</summary>
+/// <summary>The gift box and the ring, the fail screen's words, the interstitials of every third level, the rating dialog.</summary>
 public sealed class ResultScreenTests
 {
     [Theory]
@@ -42,6 +43,45 @@ public sealed class ResultScreenTests
         play.Game.Frames(1);
         play.Fail();
         Assert.Equal(1f, ring.FillAmount);
+    }
+
+    [Theory]
+    // Level 13 holds 5 pairs (and, unlike level 12, no interstitial): "So close!" only with one or two of them left.
+    [InlineData(0, "5 pairs to go. Want five more moves?")]
+    [InlineData(2, "3 pairs to go. Want five more moves?")]
+    [InlineData(3, "So close! Want five more moves?")]
+    [InlineData(4, "So close! Want five more moves?")]
+    public void TheFailScreen_SaysSoCloseOnlyWithFewPairsLeft(int pairsCaught, string words)
+    {
+        using var play = new UiGame(13);
+        play.Game.Seconds(0.6f);
+        var props = play.Game.Props();
+        foreach (var kind in props.Select(p => p.GameObject.Tag).Distinct().Take(pairsCaught))
+        {
+            foreach (var prop in props.Where(p => p.GameObject.Tag == kind))
+            {
+                prop.StartDestroy();
+            }
+        }
+        play.Fail();
+        var line = play.Ui.Screens.FailScreen.GetComponent<FailOfferText>()!.text;
+        Assert.Equal(words, line.Value);
+
+        // Five more moves, one more pair caught (not the last), a second fail: the line is said anew.
+        if (pairsCaught + 2 > props.Count / 2)
+        {
+            return;
+        }
+        play.Press(play.Ui.Screens.FiveMoves);
+        play.WatchOnAnotherThread();
+        play.Game.Frames(1);
+        var next = play.Game.Props()[0].GameObject.Tag;
+        foreach (var prop in play.Game.Props().Where(p => p.GameObject.Tag == next))
+        {
+            prop.StartDestroy();
+        }
+        play.Fail();
+        Assert.Equal(FailOfferText.Words((props.Count / 2) - pairsCaught - 1), line.Value);
     }
 
     [Theory]

@@ -148,7 +148,7 @@ public sealed class SettingsPanelTests
     // A level higher than any before raises the mark as it starts.
     [InlineData(23, 17, 23)]
     [InlineData(3, 0, 3)]
-    public void LevelPicker_StarsTheLevelsReached_AndFadesThoseBeyond(int level, int highestBefore, int reached)
+    public void LevelPicker_TellsReachedCurrentAndNotYetReachedApart_AndEveryTileStaysOpen(int level, int highestBefore, int reached)
     {
         using var play = new UiGame(level, keys: [(ProgressKeys.HighestLevel, highestBefore)]);
         Assert.Equal(reached, play.Game.Stored(ProgressKeys.HighestLevel));
@@ -158,9 +158,57 @@ public sealed class SettingsPanelTests
         var pages = play.Ui.Settings.LevelList.GetComponent<LevelPickerPages>()!;
         var starred = Enumerable.Range(1, pages.reachedMarks.Length).Where(n => pages.reachedMarks[n - 1].ActiveSelf);
         Assert.Equal(Enumerable.Range(1, reached), starred);
+
+        // The current level: its own face, and a star that stands out from it.
         Assert.Equal(pages.current, pages.cells[level - 1].Color);
-        Assert.Equal(pages.notReached, pages.cells[reached].Color);
-        Assert.NotEqual(pages.notReached, pages.cells[reached - 1].Color);
+        var star = pages.reachedMarks[level - 1].GetComponent<Image>()!.Color;
+        Assert.True(Contrast(star, pages.current) >= 3f, $"the current level's star {star} on {pages.current} has a contrast of only {Contrast(star, pages.current):F2}");
+
+        // Reached and not yet reached differ, and the levels beyond keep their row's hue (never a lock's grey) with a readable number.
+        var faces = pages.cells.Select((cell, i) => (Level: i + 1, Luminance: Luminance(cell.Color))).Where(c => c.Level != level).ToList();
+        var palestReached = faces.Where(c => c.Level <= reached).Select(c => c.Luminance).DefaultIfEmpty(0f).Max();
+        var darkestBeyond = faces.Where(c => c.Level > reached).Min(c => c.Luminance);
+        Assert.True(darkestBeyond > palestReached + 0.1f, $"the levels not reached yet (luminance from {darkestBeyond:F2}) are not told from those reached (up to {palestReached:F2})");
+        var beyond = pages.cells[reached].Color;
+        var row = SettingsPanelBuilder.RowColor(reached + 1);
+        Assert.True(MathF.Abs(Hue(beyond) - Hue(row)) < 0.02f, $"a level not reached yet ({beyond}) lost its row's hue ({row}), like a locked control's grey");
+        var number = pages.captions[reached].Color;
+        Assert.True(Contrast(number, beyond) >= 4.5f, $"the number {number} on {beyond} has a contrast of only {Contrast(number, beyond):F2}");
+
+        // Not reached is not locked: the tile starts its level at once.
+        var jump = Math.Min(reached + 2, PanelsLayout.PickerPageSize);
+        if (pages.cells[jump - 1].GameObject.ActiveInHierarchy)
+        {
+            play.Press(play.Ui.Settings.LevelButtons[jump - 1]);
+            play.Game.Frames(1);
+            Assert.Equal(jump, play.Game.Stored(ProgressKeys.CurrentLevel));
+        }
+    }
+
+    /// <summary>The contrast ratio of two colours by their relative luminance, 1 to 21.</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+    }
+
+    /// <summary>The hue, 0 to 1 round the colour wheel.</summary>
+    private static float Hue(Color c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var span = max - MathF.Min(c.R, MathF.Min(c.G, c.B));
+        if (span <= 0f)
+        {
+            return 0f;
+        }
+        var sixths = max == c.R ? (c.G - c.B) / span : max == c.G ? 2f + (c.B - c.R) / span : 4f + (c.R - c.G) / span;
+        return (sixths / 6f + 1f) % 1f;
     }
 
     private static bool Near(Color a, Color b, float within) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < within;

@@ -3,7 +3,10 @@ using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Tests.Navigation;
 
-/// <summary>A win is celebrated where the player sees it: after any advert that opens with the screen; the gift box says how far it has come.</summary>
+/// <summary>
+/// A win is celebrated where the player sees it: after any advert that opens with the screen, and with
+/// the confetti passing behind the card; the gift box says how far it has come, its fill and its count alike.
+/// </summary>
 public sealed class WinCelebrationTests
 {
     [Theory]
@@ -41,5 +44,43 @@ public sealed class WinCelebrationTests
             game.Frames(1);
             Assert.True(party.Celebrated, "the celebration comes with the first frame after the advert");
         }
+
+        // The whole shower: no piece that shows lies over the card, its words or its buttons.
+        var card = game.Game.winScreen.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var shower = game.Game.winScreen.Transform.Find("Confetti")!;
+        var seen = 0;
+        for (var frame = 0; frame < Celebration.Seconds * 60f; frame++)
+        {
+            foreach (var piece in shower.Children)
+            {
+                var image = piece.GameObject.GetComponent<Image>()!;
+                var rect = piece.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+                if (shower.GameObject.ActiveInHierarchy && image.Color.A > 0f)
+                {
+                    seen++;
+                    Assert.False(rect.Overlaps(card), $"a piece of confetti at {rect} shows over the card at {card}, frame {frame}");
+                }
+            }
+            game.Frames(1);
+        }
+        Assert.True(seen > 1000, $"only {seen} pieces were seen falling over the whole shower");
+
+        // The fill stops at the notch the count names ("2 / 3": the second of the two notches).
+        var (done, size) = (int.Parse(progress.Split(" / ")[0]), int.Parse(progress.Split(" / ")[1]));
+        var notches = ui.Screens.WinScreen.GameObject.GetComponentInChildren<GiftNotches>()!.Lines;
+        Assert.Equal(size - 1, notches.Count);
+        var fill = ui.Screens.WinScreen.fillGiftBox;
+        var top = done < size ? notches[done - 1].ScreenRect.Center.Y : fill.Rect!.ScreenRect.YMax;
+        var filledTo = fill.Rect!.ScreenRect.Y + fill.FillAmount * fill.Rect.ScreenRect.Height;
+        Assert.True(MathF.Abs(filledTo - top) < 2f, $"the box is filled to {filledTo}, its count names the mark at {top}");
+    }
+
+    [Fact]
+    public void TheGiftBoxsPicture_ReachesTheTopAndBottomOfItsFrame_SoAShareOfItsHeightIsThatShareOfTheBox()
+    {
+        var box = Pairloop.Game.Art.IconPainter.GiftBox;
+        bool Covered(int row) => Enumerable.Range(0, box.Width).Any(x => box.GetPixel(x, row).A > 0.5f);
+        Assert.True(Covered(1), "the box does not start at the bottom of its picture");
+        Assert.True(Covered(box.Height - 2), "the box does not reach the top of its picture");
     }
 }
