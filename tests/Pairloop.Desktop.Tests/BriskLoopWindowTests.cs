@@ -49,6 +49,7 @@ public sealed class BriskLoopWindowTests(VirtualDisplay display, ITestOutputHelp
         {
             game.Kill(entireProcessTree: true);
             game.WaitForExit();
+            display.CentrePointer(xdotool);
         }
         output.WriteLine(said.Result);
         Assert.Contains("Pointer: the places it passes between frames are heard", said.Result);

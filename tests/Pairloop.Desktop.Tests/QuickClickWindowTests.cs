@@ -46,6 +46,7 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
                 game.Kill(entireProcessTree: true);
             }
             game.WaitForExit();
+            display.CentrePointer(xdotool);
         }
         output.WriteLine(gameError.Result);
 

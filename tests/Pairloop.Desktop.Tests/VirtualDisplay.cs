@@ -113,6 +113,12 @@ public sealed class VirtualDisplay : IDisposable
         return said.Result;
     }
 
+    /// <summary>
+    /// Puts the pointer back in the middle of the screen, where every window a test opens stands: with no
+    /// window manager the window under the pointer has the keyboard's focus, and a game without it pauses.
+    /// </summary>
+    internal void CentrePointer(string xdotool) => Run(xdotool, TimeSpan.FromSeconds(30), "mousemove", "640", "512");
+
     internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
