@@ -69,6 +69,54 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>What <see cref="Draw"/> would show, into the frame's fingerprint.</summary>
+    public static void AddTo(ref PictureFingerprint print, Scene scene, Camera camera)
+    {
+        var mask = camera.CullingMask;
+        var lines = scene.Registry.Get<LineRenderer>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i] is not { } line || (mask & (1 << line.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+            print.AddIdentity(line);
+            print.Add(line.Material);
+            print.Add(line.Loop);
+            print.Add(line.StartWidth);
+            print.Add(line.EndWidth);
+            print.Add(line.StartColor);
+            print.Add(line.EndColor);
+            print.Add(line.PositionCount);
+            for (var p = 0; p < line.PositionCount; p++)
+            {
+                print.Add(line.WorldPosition(p));
+            }
+        }
+        var systems = scene.Registry.Get<ParticleSystem>();
+        for (var i = 0; i < systems.Count; i++)
+        {
+            if (systems[i] is not { ParticleCount: > 0 } system || (mask & (1 << system.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+            print.AddIdentity(system);
+            print.Add(system.Texture);
+            print.Add(system.Additive);
+            print.Add(system.StartSize);
+            print.Add(system.EndSize);
+            print.Add(system.StartColor);
+            print.Add(system.EndColor);
+            var particles = system.Particles;
+            print.Add(particles.Length);
+            for (var p = 0; p < particles.Length; p++)
+            {
+                print.Add(particles[p].Position);
+                print.Add(particles[p].Life);
+            }
+        }
+    }
+
     private void DrawLine(LineRenderer line, Camera camera)
     {
         var count = line.PositionCount;

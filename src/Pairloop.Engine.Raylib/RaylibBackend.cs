@@ -23,7 +23,10 @@ public sealed class RaylibBackend : IBackend
     private AudioPlayer? _audio;
     private MultisampleTarget? _multisample;
     private (int Width, int Height) _windowedSize;
+    private int _frames;
     private int _framesDrawn;
+    private uint? _shownPicture;
+    private bool _shownFocused;
     private bool _open;
     private readonly List<KeyboardKey> _keysPressed = [];
     private long _steadyAllocations;
@@ -124,6 +127,7 @@ public sealed class RaylibBackend : IBackend
         // A press and release that came and went between two frames: the engine adds the changes of the held buttons.
         input.Pressed = input.Released = ButtonEvents.TakeTaps(input.Buttons);
         input.Focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        PadReader.Read(input);
         CountAllocations(allocatedBefore);
         return seconds;
     }
@@ -131,6 +135,58 @@ public sealed class RaylibBackend : IBackend
     public void EndFrame(Scene scene)
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        _frames++;
+        if (ShowsAlready(scene))
+        {
+            // The window keeps the picture it shows; only its events are taken, as drawing would.
+            RL.PollInputEvents();
+        }
+        else
+        {
+            Draw(scene);
+        }
+        _audio!.Update();
+        CountAllocations(allocatedBefore);
+        _timer.WorkDone();
+        _pacer!.Wait();
+    }
+
+    /// <summary>
+    /// Whether the window already shows what this frame would draw: the same picture as the last one
+    /// drawn, in a window that was not resized, uncovered, restored or brought to the front since. A
+    /// minimised window shows nothing, so it is never drawn; it is drawn again once it is back.
+    /// </summary>
+    private bool ShowsAlready(Scene scene)
+    {
+        if (RL.IsWindowMinimized())
+        {
+            _shownPicture = null;
+            return true;
+        }
+        var focused = RL.IsWindowFocused();
+        if (focused != _shownFocused)
+        {
+            _shownFocused = focused;
+            _shownPicture = null;
+        }
+        var print = new PictureFingerprint();
+        print.Add(RL.GetRenderWidth());
+        print.Add(RL.GetRenderHeight());
+        print.Add(RL.GetScreenWidth());
+        print.Add(Badge);
+        SceneRenderer.AddTo(ref print, scene);
+        _ui!.AddTo(ref print, scene, PixelsPerPoint());
+        var picture = print.Value;
+        if (picture == _shownPicture && _frames != _options.ScreenshotFrame)
+        {
+            return true;
+        }
+        _shownPicture = picture;
+        return false;
+    }
+
+    private void Draw(Scene scene)
+    {
         RL.BeginDrawing();
         var offscreen = _multisample is not null && _multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight());
         _scene!.Draw(scene);
@@ -145,16 +201,12 @@ public sealed class RaylibBackend : IBackend
             _multisample!.End();
         }
         _framesDrawn++;
-        if (_framesDrawn == _options.ScreenshotFrame && _options.ScreenshotPath is { } path)
+        if (_frames == _options.ScreenshotFrame && _options.ScreenshotPath is { } path)
         {
             Rlgl.DrawRenderBatchActive();
             SaveScreenshot(path);
         }
         RL.EndDrawing();
-        _audio!.Update();
-        CountAllocations(allocatedBefore);
-        _timer.WorkDone();
-        _pacer!.Wait();
     }
 
     /// <summary>
@@ -175,7 +227,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Managed bytes the backend itself allocated, once the first frames have filled its caches.</summary>
     private void CountAllocations(long before)
     {
-        if (_framesDrawn > WarmUpFrames)
+        if (_frames > WarmUpFrames)
         {
             _steadyAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         }
@@ -209,9 +261,13 @@ public sealed class RaylibBackend : IBackend
         }
         Log.Write(_timer.Summary());
         Log.Write(_timer.WorkSummary());
-        if (_framesDrawn > WarmUpFrames)
+        if (_frames > WarmUpFrames)
         {
-            Log.Write($"The backend allocated {_steadyAllocations} bytes in {_framesDrawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+            Log.Write($"The backend allocated {_steadyAllocations} bytes in {_frames - WarmUpFrames} frames after the first {WarmUpFrames}.");
+        }
+        if (_frames > 0)
+        {
+            Log.Write($"Drew {_framesDrawn} of {_frames} frames; the others would have shown the picture already in the window.");
         }
         _audio?.Dispose();
         _multisample?.Dispose();

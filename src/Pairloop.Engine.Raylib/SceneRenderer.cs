@@ -79,6 +79,60 @@ internal sealed class SceneRenderer : IDisposable
         EndFrame();
     }
 
+    /// <summary>What <see cref="Draw"/> would show, into the frame's fingerprint.</summary>
+    public static void AddTo(ref PictureFingerprint print, Scene scene)
+    {
+        var camera = Camera.Main;
+        print.AddIdentity(camera);
+        if (camera is null)
+        {
+            return;
+        }
+        print.Add(camera.BackgroundColor);
+        print.Add(camera.CullingMask);
+        if (camera.CullingMask == 0)
+        {
+            return;
+        }
+        print.Add(ViewMatrix(camera));
+        print.Add(ProjectionMatrix(camera));
+        var lights = scene.Registry.Get<Light>();
+        Light? light = null;
+        for (var i = 0; i < lights.Count && light is null; i++)
+        {
+            light = lights[i];
+        }
+        print.AddIdentity(light);
+        if (light is not null)
+        {
+            print.Add(light.Direction);
+            print.Add(light.Color);
+            print.Add(light.Intensity);
+        }
+        print.Add(RenderSettings.AmbientColor);
+        var renderers = scene.Registry.Get<MeshRenderer>();
+        var count = renderers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (renderers[i] is not { } renderer || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0 ||
+                renderer.GameObject.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh)
+            {
+                continue;
+            }
+            print.AddIdentity(mesh);
+            print.Add(mesh.Version);
+            print.Add(renderer.SortingOrder);
+            print.Add(renderer.Transform.LocalToWorldMatrix);
+            var materials = renderer.SharedMaterials;
+            print.Add(materials.Length);
+            for (var m = 0; m < materials.Length; m++)
+            {
+                print.Add(materials[m]);
+            }
+        }
+        EffectRenderer.AddTo(ref print, scene, camera);
+    }
+
     private void EndFrame()
     {
         _meshes.EndFrame();

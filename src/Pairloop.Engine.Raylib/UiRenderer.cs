@@ -22,6 +22,8 @@ internal sealed class UiRenderer : IDisposable
     private float _screenHeight;
     private float _scale = 1f;
     private Vector2 _pivot;
+    private bool _fingerprinting;
+    private PictureFingerprint _print;
 
     public UiRenderer(string? fontPath, GpuTextureCache textures)
     {
@@ -32,18 +34,42 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Draws every canvas. pixelsPerPoint is the window's render pixels per raylib drawing unit.</summary>
     public void Draw(Scene scene, float pixelsPerPoint)
     {
+        Rlgl.DisableBackfaceCulling();
+        Walk(scene, pixelsPerPoint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _text.EndFrame();
+    }
+
+    /// <summary>
+    /// What <see cref="Draw"/> would show, into the frame's fingerprint: the same walk, with every
+    /// widget's final rectangle, colour (hover and press shading included) and content in place of drawing.
+    /// </summary>
+    public void AddTo(ref PictureFingerprint print, Scene scene, float pixelsPerPoint)
+    {
+        _print = print;
+        _fingerprinting = true;
+        try
+        {
+            Walk(scene, pixelsPerPoint);
+        }
+        finally
+        {
+            _fingerprinting = false;
+        }
+        print = _print;
+    }
+
+    private void Walk(Scene scene, float pixelsPerPoint)
+    {
         _pixelsPerPoint = pixelsPerPoint;
         _screenHeight = Screen.Height;
         EventSystem.SortedCanvases(scene, _canvases);
-        Rlgl.DisableBackfaceCulling();
         foreach (var canvas in _canvases)
         {
             _scale = 1f;
             DrawNode(canvas.Transform, canvas.ScaleFactor, null, 1f);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        _text.EndFrame();
     }
 
     private void DrawNode(Transform node, float canvasScale, Graphic? shaded, float shade)
@@ -75,7 +101,16 @@ internal sealed class UiRenderer : IDisposable
                 {
                     colour = new Color(colour.R * shade, colour.G * shade, colour.B * shade, shade < 0.7f ? colour.A * 0.6f : colour.A);
                 }
-                DrawGraphic(graphic, ToRaylib(Apply(rect.ScreenRect)), colour, canvasScale * _scale / _pixelsPerPoint);
+                var box = ToRaylib(Apply(rect.ScreenRect));
+                var unitsToPoints = canvasScale * _scale / _pixelsPerPoint;
+                if (_fingerprinting)
+                {
+                    AddGraphic(graphic, box, colour, unitsToPoints);
+                }
+                else
+                {
+                    DrawGraphic(graphic, box, colour, unitsToPoints);
+                }
             }
         }
         var children = node.Children;
@@ -102,11 +137,11 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawGraphic(Graphic graphic, Rectangle box, Color colour, float unitsToPoints)
     {
-        var tint = SceneRenderer.ToRl(colour);
-        if (tint.A == 0 || box.Width <= 0f || box.Height <= 0f)
+        if (DrawsNothing(colour, box))
         {
             return;
         }
+        var tint = SceneRenderer.ToRl(colour);
         switch (graphic)
         {
             case Text text:
@@ -114,6 +149,40 @@ internal sealed class UiRenderer : IDisposable
                 break;
             case Image image:
                 DrawImage(image, box, tint, unitsToPoints);
+                break;
+        }
+    }
+
+    /// <summary>Fully see-through or without area: what it holds does not show.</summary>
+    private static bool DrawsNothing(Color colour, Rectangle box) => Color.ToByte(colour.A) == 0 || box.Width <= 0f || box.Height <= 0f;
+
+    private void AddGraphic(Graphic graphic, Rectangle box, Color colour, float unitsToPoints)
+    {
+        if (DrawsNothing(colour, box))
+        {
+            return;
+        }
+        _print.AddIdentity(graphic);
+        _print.Add(new Vector4(box.X, box.Y, box.Width, box.Height));
+        _print.Add(colour);
+        _print.Add(unitsToPoints);
+        switch (graphic)
+        {
+            case Text text:
+                _print.Add(text.Value);
+                _print.Add(text.FontSize);
+                _print.Add((int)text.Alignment);
+                _print.Add(text.Shadow);
+                _print.Add(text.Outline);
+                break;
+            case Image image:
+                _print.Add(image.Picture);
+                _print.Add((int)image.Shape);
+                _print.Add(image.CornerRadius);
+                _print.Add(image.RingThickness);
+                _print.Add(image.OutlineThickness);
+                _print.Add((int)image.FillMethod);
+                _print.Add(image.FillAmount);
                 break;
         }
     }

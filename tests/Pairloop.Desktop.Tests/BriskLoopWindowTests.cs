@@ -6,7 +6,7 @@ namespace Pairloop.Desktop.Tests;
 /// <summary>
 /// A whole loop drawn as briskly as a quick hand draws it, in a real window: a third of a second round
 /// a circle, 43 places 8 ms apart in one xdotool call. The window's frames alone see only a few of them;
-/// the places between frames make the loop, and its shape is built and written out.
+/// with the places between frames the loop is whole, and its shape is built and written out.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class BriskLoopWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
@@ -24,35 +24,27 @@ public sealed class BriskLoopWindowTests(VirtualDisplay display, ITestOutputHelp
     {
         display.Require();
         var xdotool = VirtualDisplay.RequireTool("xdotool", "xdotool", "nothing can draw in the window");
-        var data = Path.Combine(_folder, "data");
         var export = Path.Combine(_folder, "export");
 
-        using var game = GameProcess.Start(display.Name, _folder, "--level", "8", "--window", "540x960", "--data-dir", data, "--export-dir", export);
-        _ = game.StandardError.ReadToEndAsync();
-        var said = game.StandardOutput.ReadToEndAsync();
-        try
+        var outcome = GameProcess.Drive(display.Name, _folder, TimeSpan.FromMinutes(3), () =>
         {
-            var window = display.Run(xdotool, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
-            Thread.Sleep(2500);
+            var window = XdoTool.GameWindow(xdotool, display.Name);
             // The first load of a run offers the mechanic menu: Esc closes it, as its cross would.
-            display.Run(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, "20", "900", "key", "Escape");
+            XdoTool.Run(xdotool, display.Name, TimeSpan.FromSeconds(30), "mousemove", "--window", window, "20", "900", "key", "Escape");
             Thread.Sleep(1500);
-            display.Run(xdotool, TimeSpan.FromSeconds(30), Circle(window));
+            XdoTool.Run(xdotool, display.Name, TimeSpan.FromSeconds(30), Circle(window));
+            XdoTool.CentrePointer(xdotool, display.Name);
             var deadline = DateTime.UtcNow.AddSeconds(20);
             while (!Directory.Exists(export) || Directory.GetFiles(export, "*.obj").Length == 0)
             {
                 Assert.True(DateTime.UtcNow < deadline, "No shape was written within 20 s of the loop.");
                 Thread.Sleep(200);
             }
-        }
-        finally
-        {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-            display.CentrePointer(xdotool);
-        }
-        output.WriteLine(said.Result);
-        Assert.Contains("Pointer: the places it passes between frames are heard", said.Result);
+        }, "--level", "8", "--window", "540x960", "--frames", "900", "--data-dir", Path.Combine(_folder, "data"), "--export-dir", export);
+        output.WriteLine(outcome.Output);
+
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Contains("Pointer: the places it passes between frames are heard", outcome.Output);
         Assert.Contains("\nf ", File.ReadAllText(Directory.GetFiles(export, "*.obj")[0]), StringComparison.Ordinal);
     }
 

@@ -28,6 +28,32 @@ internal static class GameProcess
         return new Outcome(process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>
+    /// Starts the game in this folder, hands it to <paramref name="drive"/> (which presses and clicks in
+    /// its window) and waits for its end; a game still running after the timeout fails the test, and one
+    /// left behind by a failing drive is ended.
+    /// </summary>
+    public static Outcome Drive(string? display, string workingFolder, TimeSpan timeout, Action drive, params string[] arguments)
+    {
+        using var game = Start(display, workingFolder, arguments);
+        var output = game.StandardOutput.ReadToEndAsync();
+        var error = game.StandardError.ReadToEndAsync();
+        try
+        {
+            drive();
+            Assert.True(game.WaitForExit(timeout), $"The game did not end within {timeout.TotalSeconds} s.");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+            game.WaitForExit();
+        }
+        return new Outcome(game.ExitCode, output.Result, error.Result);
+    }
+
     /// <summary>Starts the game in this folder with its output redirected; the caller reads and ends it.</summary>
     public static Process Start(string? display, string workingFolder, params string[] arguments) =>
         Start(Display(display), workingFolder, arguments);

@@ -24,33 +24,20 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
         var xdotool = VirtualDisplay.RequireTool("xdotool", "xdotool", "nothing can click in the window");
         var data = Path.Combine(_folder, "data");
 
-        using var game = GameProcess.Start(display.Name, _folder, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
-        var gameError = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
-        try
+        var outcome = GameProcess.Drive(display.Name, _folder, TimeSpan.FromMinutes(2), () =>
         {
-            var window = display.Run(xdotool, TimeSpan.FromSeconds(60), "search", "--sync", "--onlyvisible", "--name", "Pairloop").Split('\n')[0].Trim();
-            Thread.Sleep(1500);
-            display.Run(xdotool, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
+            var window = XdoTool.GameWindow(xdotool, display.Name);
+            XdoTool.Run(xdotool, display.Name, TimeSpan.FromSeconds(30), "mousemove", "--window", window, $"{ButtonX}", $"{ButtonY}",
                 "click", "--repeat", $"{Clicks}", "--delay", "250", "1");
             // Sent as the keyboard's own (no --window), to the window under the pointer: each key down and up
             // at once, a few frames apart.
             string[] keyPress = ["keydown", "--delay", "0", "k", "keyup", "--delay", "0", "k", "sleep", "0.15"];
-            display.Run(xdotool, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
-            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "The demo did not end within 2 minutes.");
-        }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-            }
-            game.WaitForExit();
-            display.CentrePointer(xdotool);
-        }
-        output.WriteLine(gameError.Result);
+            XdoTool.Run(xdotool, display.Name, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
+            XdoTool.CentrePointer(xdotool, display.Name);
+        }, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
+        output.WriteLine(outcome.Error);
 
-        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(0, outcome.ExitCode);
         var log = File.ReadAllText(Path.Combine(data, "pairloop.log"));
         output.WriteLine(log);
         Assert.Contains($"Presses: {Clicks}", log);

@@ -93,32 +93,6 @@ public sealed class VirtualDisplay : IDisposable
         return path!;
     }
 
-    /// <summary>Runs a tool (xdotool, say) against this display and gives what it printed; it must end in time and succeed.</summary>
-    internal string Run(string tool, TimeSpan timeout, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.Environment["DISPLAY"] = Name;
-        using var running = Process.Start(start)!;
-        var said = running.StandardOutput.ReadToEndAsync();
-        if (!running.WaitForExit(timeout))
-        {
-            running.Kill();
-            Assert.Fail($"{Path.GetFileName(tool)} {string.Join(' ', arguments)} did not end within {timeout.TotalSeconds} s.");
-        }
-        Assert.True(running.ExitCode == 0, $"{Path.GetFileName(tool)} {string.Join(' ', arguments)} failed: {running.StandardError.ReadToEnd()}");
-        return said.Result;
-    }
-
-    /// <summary>
-    /// Puts the pointer back in the middle of the screen, where every window a test opens stands: with no
-    /// window manager the window under the pointer has the keyboard's focus, and a game without it pauses.
-    /// </summary>
-    internal void CentrePointer(string xdotool) => Run(xdotool, TimeSpan.FromSeconds(30), "mousemove", "640", "512");
-
     internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))

@@ -2,7 +2,8 @@ namespace Pairloop.Engine;
 
 /// <summary>
 /// Drives a headless game from a test or a scripted player: step frames or seconds at the fixed frame
-/// time, press, move and release the pointer at a pixel, tap within one frame, press a key for one frame.
+/// time, press, move and release the pointer at a pixel, tap within one frame, press a key for one frame,
+/// hold and press the gamepad's buttons and tilt its sticks.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -95,6 +96,27 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Holds the key for the coming frame.</summary>
     public void PressKey(KeyCode key) => Input.Script.Keys.Add(key);
+
+    /// <summary>Holds a gamepad button down, or lets it go, from the coming frame on.</summary>
+    public void HoldPad(PadButton button, bool down) => Input.Script.SetPadButton(button, down);
+
+    /// <summary>Presses a gamepad button for a frame and lets it go for one.</summary>
+    public void PressPad(PadButton button)
+    {
+        HoldPad(button, true);
+        Frames(1);
+        HoldPad(button, false);
+        Frames(1);
+    }
+
+    /// <summary>Tilts the pad's sticks (x right, y up, each from -1 to 1) from the coming frame on.</summary>
+    public void TiltSticks(Vector2 left, Vector2 right = default)
+    {
+        Input.Script.PadAxes[(int)PadAxis.LeftX] = left.X;
+        Input.Script.PadAxes[(int)PadAxis.LeftY] = left.Y;
+        Input.Script.PadAxes[(int)PadAxis.RightX] = right.X;
+        Input.Script.PadAxes[(int)PadAxis.RightY] = right.Y;
+    }
 
     public void Dispose()
     {

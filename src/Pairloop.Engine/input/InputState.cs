@@ -31,10 +31,25 @@ public sealed class InputState
     /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
     public HashSet<KeyCode> Keys { get; } = [];
 
+    /// <summary>The gamepad's held buttons, as bits of <see cref="PadButton"/>.</summary>
+    public int PadButtons;
+
+    /// <summary>The gamepad's sticks and triggers, by <see cref="PadAxis"/>, as the pad reports them (no dead zone).</summary>
+    public float[] PadAxes { get; } = new float[PadAxisCount];
+
+    /// <summary>The name the system gives the gamepad in use; empty without one.</summary>
+    public string PadName = "";
+
     /// <summary>The window is in front: focused and not minimised. Without a window it stays true.</summary>
     public bool Focused = true;
 
+    public const int PadAxisCount = 6;
+
     public bool Button(int button) => Has(Buttons, button);
+
+    public bool PadHeld(PadButton button) => Has(PadButtons, (int)button);
+
+    public void SetPadButton(PadButton button, bool down) => PadButtons = down ? PadButtons | (1 << (int)button) : PadButtons & ~(1 << (int)button);
 
     public void SetButton(int button, bool down) => Buttons = down ? Buttons | (1 << button) : Buttons & ~(1 << button);
 
@@ -48,8 +63,16 @@ public sealed class InputState
         Focused = other.Focused;
         Trail.Clear();
         Trail.AddRange(other.Trail);
+        CopyPadFrom(other);
         Keys.Clear();
         Keys.UnionWith(other.Keys);
+    }
+
+    internal void CopyPadFrom(InputState other)
+    {
+        PadButtons = other.PadButtons;
+        other.PadAxes.CopyTo(PadAxes, 0);
+        PadName = other.PadName;
     }
 
     internal static bool Has(int bits, int button) => (bits & (1 << button)) != 0;
@@ -61,5 +84,8 @@ public sealed class InputState
         Focused = true;
         Trail.Clear();
         Keys.Clear();
+        PadButtons = 0;
+        Array.Clear(PadAxes);
+        PadName = "";
     }
 }

@@ -60,12 +60,13 @@ internal sealed class ByteBuffer(int capacity)
     /// <summary>
     /// A number kept exactly with as few bytes as it allows: where value times steps is a whole number that
     /// gives back the very same float, its difference from the last such number (one low bit 0); else 1
-    /// and the float's own bytes. <paramref name="basis"/> is that last whole number.
+    /// and the float's own bytes (so for -0 too, which no whole number gives back). <paramref name="basis"/>
+    /// is that last whole number.
     /// </summary>
     public void WriteNumber(float value, double steps, ref long basis)
     {
         var whole = Math.Round(value * steps);
-        if (Math.Abs(whole) < 1e12 && BitConverter.SingleToInt32Bits((float)(whole / steps)) == BitConverter.SingleToInt32Bits(value))
+        if (Math.Abs(whole) < 1e12 && (whole != 0 || !float.IsNegative(value)) && BitConverter.SingleToInt32Bits((float)(whole / steps)) == BitConverter.SingleToInt32Bits(value))
         {
             var n = (long)whole;
             WriteVarint(Zigzag(n - basis) << 1);

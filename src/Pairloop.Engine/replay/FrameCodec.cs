@@ -3,13 +3,17 @@ namespace Pairloop.Engine;
 /// <summary>
 /// Frames as small records: each says only what changed since the frame before (the frame time, the
 /// pointer, the held buttons and those that went down and up, the held keys, the focus, the window
-/// size) and which outside call-backs ran, with the places the pointer passed through between frames, so
+/// size, the gamepad's buttons, sticks and triggers and its name) and which outside call-backs ran, with
+/// the places the pointer passed through between frames, so
 /// a still frame is one byte. One codec writes a run, another reads it back; both keep the last frame.
 /// Whatever <see cref="InputState"/> holds must be written here, or a playback would not see it.
 /// </summary>
 internal sealed class FrameCodec(int width, int height)
 {
     private static readonly int s_keyCodes = Enum.GetValues<KeyCode>().Length;
+
+    /// <summary>Every pad button held at once, as bits.</summary>
+    private static readonly int s_padButtons = (1 << Enum.GetValues<PadButton>().Length) - 1;
 
     private readonly byte[] _keys = new byte[s_keyCodes];
     private readonly byte[] _newKeys = new byte[s_keyCodes];
@@ -24,6 +28,10 @@ internal sealed class FrameCodec(int width, int height)
     private int _pressed;
     private int _released;
     private bool _focused = true;
+    private int _padButtons;
+    private readonly float[] _padAxes = new float[InputState.PadAxisCount];
+    private readonly long[] _padAxisBases = new long[InputState.PadAxisCount];
+    private string _padName = "";
     private int _width = width;
     private int _height = height;
     private long _trailXBasis;
@@ -39,9 +47,12 @@ internal sealed class FrameCodec(int width, int height)
             (input.Buttons != _buttons ? ReplayFormat.ButtonsChanged : 0) |
             (keysChanged ? ReplayFormat.KeysChanged : 0) |
             (input.Pressed != _pressed || input.Released != _released ? ReplayFormat.EdgesChanged : 0));
+        var axesChanged = ChangedAxes(input.PadAxes);
         var more = (byte)((input.Focused != _focused ? ReplayFormat.FocusChanged : 0) |
             (screenWidth != _width || screenHeight != _height ? ReplayFormat.ScreenChanged : 0) |
             (callbacks.Length > 0 ? ReplayFormat.CallbacksRan : 0) |
+            (input.PadButtons != _padButtons || axesChanged != 0 ? ReplayFormat.PadChanged : 0) |
+            (!string.Equals(input.PadName, _padName, StringComparison.Ordinal) ? ReplayFormat.PadNameChanged : 0) |
             (input.Trail.Count > 0 ? ReplayFormat.TrailReported : 0));
         to.WriteByte((byte)(first | (more != 0 ? ReplayFormat.MoreFollows : 0)));
         if (more != 0)
@@ -88,6 +99,25 @@ internal sealed class FrameCodec(int width, int height)
             to.WriteSigned(screenHeight);
             (_width, _height) = (screenWidth, screenHeight);
         }
+        if ((more & ReplayFormat.PadChanged) != 0)
+        {
+            to.WriteVarint((ulong)input.PadButtons);
+            to.WriteByte(axesChanged);
+            for (var i = 0; i < _padAxes.Length; i++)
+            {
+                if ((axesChanged & (1 << i)) != 0)
+                {
+                    to.WriteNumber(input.PadAxes[i], ReplayFormat.PadAxisSteps, ref _padAxisBases[i]);
+                    _padAxes[i] = input.PadAxes[i];
+                }
+            }
+            _padButtons = input.PadButtons;
+        }
+        if ((more & ReplayFormat.PadNameChanged) != 0)
+        {
+            to.WriteString(input.PadName);
+            _padName = input.PadName;
+        }
         if (callbacks.Length > 0)
         {
             to.WriteVarint((ulong)callbacks.Length);
@@ -105,6 +135,19 @@ internal sealed class FrameCodec(int width, int height)
         }
     }
 
+    private byte ChangedAxes(float[] axes)
+    {
+        var changed = 0;
+        for (var i = 0; i < _padAxes.Length; i++)
+        {
+            if (Differs(axes[i], _padAxes[i]))
+            {
+                changed |= 1 << i;
+            }
+        }
+        return (byte)changed;
+    }
+
     /// <summary>
     /// Reads one frame's record (the reader stands at its first byte) into the frame, refusing what no
     /// recorded frame holds: a frame time no clock gives, a pointer far off any screen, a key or a window
@@ -114,7 +157,7 @@ internal sealed class FrameCodec(int width, int height)
     {
         var first = from.ReadByte();
         var more = (first & ReplayFormat.MoreFollows) != 0 ? from.ReadByte() : (byte)0;
-        if ((first & ReplayFormat.RecordKindMask) != ReplayFormat.FrameRecord || (more & 0xF0) != 0)
+        if ((first & ReplayFormat.RecordKindMask) != ReplayFormat.FrameRecord || (more & ~ReplayFormat.KnownMore) != 0)
         {
             throw new ReplayFileException("is damaged: a frame record holds what no frame has");
         }
@@ -158,6 +201,32 @@ internal sealed class FrameCodec(int width, int height)
         {
             (_width, _height) = ReplayFormat.WindowSize(from.ReadInt(), from.ReadInt());
         }
+        if ((more & ReplayFormat.PadChanged) != 0)
+        {
+            _padButtons = from.ReadCount(s_padButtons);
+            var axes = from.ReadByte();
+            if (axes >> _padAxes.Length != 0)
+            {
+                throw new ReplayFileException("is damaged: a frame holds a pad axis no pad has");
+            }
+            for (var i = 0; i < _padAxes.Length; i++)
+            {
+                if ((axes & (1 << i)) != 0)
+                {
+                    var value = from.ReadNumber(ReplayFormat.PadAxisSteps, ref _padAxisBases[i]);
+                    _padAxes[i] = MathF.Abs(value) <= ReplayFormat.FarthestPadAxis ? value
+                        : throw new ReplayFileException($"is damaged: a pad's stick or trigger reads {value}, which no pad gives");
+                }
+            }
+        }
+        if ((more & ReplayFormat.PadNameChanged) != 0)
+        {
+            _padName = from.ReadString();
+            if (_padName.Length > ReplayFormat.LongestPadName)
+            {
+                throw new ReplayFileException("is damaged: a pad's name is longer than any system gives");
+            }
+        }
         if ((more & ReplayFormat.CallbacksRan) != 0)
         {
             into.SetCallbacks(from, from.ReadLength());
@@ -188,6 +257,9 @@ internal sealed class FrameCodec(int width, int height)
         input.Pressed = _pressed;
         input.Released = _released;
         input.Focused = _focused;
+        input.PadButtons = _padButtons;
+        _padAxes.CopyTo(input.PadAxes, 0);
+        input.PadName = _padName;
         input.Keys.Clear();
         for (var i = 0; i < _keyCount; i++)
         {

@@ -12,8 +12,12 @@ namespace Pairloop.Engine;
 /// </summary>
 internal static class ReplayFormat
 {
-    /// <summary>The format this game writes and the newest it reads.</summary>
-    public const ushort Version = 2;
+    /// <summary>
+    /// The format this game writes and the newest it reads. Format 2 added the gamepad to the frames,
+    /// format 3 the places the pointer passed through between frames; an older file is a newer one
+    /// without them, so all are read.
+    /// </summary>
+    public const ushort Version = 3;
 
     public const byte HeaderChunk = (byte)'H';
     public const byte FramesChunk = (byte)'F';
@@ -36,9 +40,12 @@ internal static class ReplayFormat
     public const byte FocusChanged = 0x01;
     public const byte ScreenChanged = 0x02;
     public const byte CallbacksRan = 0x04;
+    public const byte PadChanged = 0x08;
+    public const byte PadNameChanged = 0x10;
 
-    /// <summary>The places the pointer passed through before the frame's own (format 2 on).</summary>
-    public const byte TrailReported = 0x08;
+    /// <summary>The places the pointer passed through before the frame's own (format 3 on).</summary>
+    public const byte TrailReported = 0x20;
+    public const byte KnownMore = FocusChanged | ScreenChanged | CallbacksRan | PadChanged | PadNameChanged | TrailReported;
 
     /// <summary>The most places a frame's trail may hold: more means the file is damaged.</summary>
     public const int MostTrailSamples = 4096;
@@ -48,6 +55,15 @@ internal static class ReplayFormat
 
     /// <summary>Pointer positions are kept as whole quarter pixels where that is exact (a mouse gives them).</summary>
     public const double PointerSteps = 4;
+
+    /// <summary>Sticks and triggers are kept as whole steps of 1/32768 where that is exact (a pad's 16-bit reading).</summary>
+    public const double PadAxisSteps = 32768;
+
+    /// <summary>The most a stick or trigger reads, with room for a pad that overshoots a little.</summary>
+    public const float FarthestPadAxis = 2f;
+
+    /// <summary>The longest pad name a recording holds: the system's names are a few dozen letters.</summary>
+    public const int LongestPadName = 256;
 
     /// <summary>The longest frame a recording holds: a game stopped in a debugger or a sleeping machine, not a clock gone wrong.</summary>
     public const float LongestFrame = 3600f;

@@ -36,6 +36,12 @@ public sealed class GameUi
     /// <summary>The keys' focus in the dialog in front.</summary>
     public required DialogFocus Focus { get; init; }
 
+    /// <summary>The pointer the gamepad moves in play.</summary>
+    public required PadPointer PadPointer { get; init; }
+
+    /// <summary>The strip of the pad's glyphs.</summary>
+    public required PadHints PadHints { get; init; }
+
     /// <summary>Builds the UI on the scene's canvases and screens; the game manager's screens are the ones given.</summary>
     public static GameUi Build(GameSceneUi scene)
     {
@@ -65,6 +71,13 @@ public sealed class GameUi
         var focus = new GameObject("DialogFocus").AddComponent<DialogFocus>();
         focus.queue = queue;
         focus.ring = FocusRing.Build();
+        var pad = new GameObject("PadPointer").AddComponent<PadPointer>();
+        pad.queue = queue;
+        pad.mark = PadPointer.BuildMark(focus.ring.Transform);
+        var hints = new GameObject("PadHints").AddComponent<PadHints>();
+        hints.queue = queue;
+        hints.pointer = pad;
+        hints.strip = PadHints.BuildStrip(focus.ring.Transform);
         // A fail screen starts on another try, not on the advert offer above it.
         focus.SetFirst(scene.FailScreen, screens.FailRetry);
 
@@ -101,6 +114,8 @@ public sealed class GameUi
             Dressing = dressing,
             Queue = queue,
             Focus = focus,
+            PadPointer = pad,
+            PadHints = hints,
             SaveNotice = SaveNotice.Build(),
             ExportNote = Note(notes, "ExportNote", "", UiLayout.ExportNoteSize, UiLayout.SmallSize, UiLayout.ExportNoteSeconds),
         };

@@ -1,3 +1,6 @@
+using Pairloop.Game.Art;
+using Pairloop.Game.Comfort;
+
 namespace Pairloop.Game.Ui;
 
 /// <summary>
@@ -77,7 +80,7 @@ public sealed class PauseScreen : IDisposable
         {
             return;
         }
-        var p = Input.GetKeyDown(KeyCode.P);
+        var p = Controls.Pressed(ControlAction.Pause);
         if (_card is null)
         {
             if (p)
@@ -85,11 +88,18 @@ public sealed class PauseScreen : IDisposable
                 Pause();
             }
         }
-        else if (p || Input.GetKeyDown(KeyCode.Escape))
+        else if (p || Controls.Pressed(ControlAction.Back))
         {
             Resume();
         }
     }
+
+    /// <summary>How to go on, in the terms of what the player uses: the pad's own name for its pause button, or the key bound to pause.</summary>
+    private static string Hint() =>
+        Input.LastDevice == InputDevice.Gamepad && ComfortSettings.Current.Bindings.PadOf(ControlAction.Pause) is [var button, ..]
+            ? "Press " + PadGlyph.Name(button, PadFamilies.Of(Input.PadName)) + " to play on"
+            : ComfortSettings.Current.Bindings.KeysOf(ControlAction.Pause) is [var key, ..] ? "Click or press " + key + " to play on"
+            : "Click to play on";
 
     private GameObject BuildCard()
     {
@@ -105,7 +115,7 @@ public sealed class PauseScreen : IDisposable
         var card = UiKit.Panel("Card", shade.Transform, UiLayout.PauseCardSize, UiLayout.Cream);
         var title = UiKit.Label("Title", card.Transform, "Paused", UiLayout.TitleSize, UiLayout.Ink, shadow: false);
         title.Rect!.AnchorMin = new Vector2(0f, 0.42f);
-        var hint = UiKit.Label("Hint", card.Transform, "Click or press P to play on", UiLayout.BodySize, UiLayout.Slate, shadow: false);
+        var hint = UiKit.Label("Hint", card.Transform, Hint(), UiLayout.BodySize, UiLayout.Slate, shadow: false);
         hint.Rect!.AnchorMax = new Vector2(1f, 0.46f);
         // An invisible control over everything takes the click, so that no pressed look dims the card.
         var catcher = UiKit.Backdrop("Resume", root.Transform);

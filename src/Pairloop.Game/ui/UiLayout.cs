@@ -224,6 +224,15 @@ public static class UiLayout
     public static readonly Color FocusEdgeColor = Ink;
     public static readonly Color FocusBandColor = Color.White;
 
+    // The pad's pointer in play: the focus ring's colours around a dot; and the strip of the pad's glyphs.
+    public const float PadPointerSize = 64f;
+    public const float PadPointerDot = 14f;
+    public const float PadGlyphSize = 72f;
+    public static readonly Vector2 PadHintsSize = new(760f, 100f);
+    public const float PadHintsBottom = 14f;
+    public const float PadHintFontSize = 38f;
+    public static readonly Color PadHintsShade = new(0.1f, 0.06f, 0.22f, 0.82f);
+
     // The bare result screens of the game scene and the power-up notes.
     /// <summary>How long a power-up's "+1" note stays on screen.</summary>
     public const float PowerUpNoteSeconds = 1.2f;

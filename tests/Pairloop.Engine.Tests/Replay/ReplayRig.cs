@@ -104,6 +104,8 @@ internal sealed class ReplayRig : IDisposable
                 BitConverter.SingleToInt32Bits(Time.UnscaledDeltaTime), BitConverter.SingleToInt32Bits(at.X), BitConverter.SingleToInt32Bits(at.Y),
                 Input.GetMouseButton(0), Input.GetMouseButton(1), Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0),
                 Input.GetKeyDown(KeyCode.A), Input.GetKeyDown(KeyCode.Space),
+                Input.GetPadButton(PadButton.South), Input.GetPadButtonDown(PadButton.East), BitConverter.SingleToInt32Bits(Input.LeftStick.X),
+                BitConverter.SingleToInt32Bits(Input.LeftStick.Y), Input.PadName,
                 Screen.Width, Screen.Height, host.Paused, Time.FrameCount,
                 string.Join(';', Input.PointerTrail.Select(p => $"{BitConverter.SingleToInt32Bits(p.X)},{BitConverter.SingleToInt32Bits(p.Y)},{p.Buttons}")),
                 Input.PressPosition));
