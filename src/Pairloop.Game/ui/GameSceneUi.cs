@@ -114,7 +114,7 @@ public sealed class GameSceneUi
         image.Shape = ImageShape.RoundedRectangle;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Label("Caption", rect.Transform, caption, UiLayout.ScreenButtonFontSize, Color.White);
+        Label("Caption", rect.Transform, caption, UiLayout.ScreenButtonFontSize, Contrast.TextOn(ButtonColor));
         return button;
     }
 

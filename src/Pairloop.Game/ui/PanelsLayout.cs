@@ -57,6 +57,10 @@ public static class PanelsLayout
     public static readonly Vector2 PickerTabSize = new(360f, 110f);
     public const float PickerTabX = 190f;
     public const float PickerTabY = 490f;
+
+    /// <summary>The bar under the numbers of the page shown.</summary>
+    public static readonly Vector2 TabMarkSize = new(120f, 10f);
+    public const float TabMarkRise = 14f;
     public const int PickerColumns = 5;
     public const int PickerPageSize = 25;
     public static readonly Vector2 LevelCellSize = new(140f, 140f);

@@ -123,10 +123,11 @@ public sealed class SettingsPanelBuilder
         var pages = backdrop.GameObject.AddComponent<LevelPickerPages>();
         pages.pages = new GameObject[pageCount];
         pages.tabs = new Image[pageCount];
+        pages.tabMarks = new GameObject[pageCount];
         pages.cells = new Image[handlers.Length];
         pages.reachedMarks = new GameObject[handlers.Length];
         pages.tabOn = UiLayout.Grape;
-        pages.tabOff = UiLayout.Slate;
+        pages.tabOff = UiLayout.TabOff;
         pages.current = UiLayout.Sun;
         pages.currentStar = UiLayout.Ink;
         pages.notReachedWash = UiLayout.Cream;
@@ -139,9 +140,15 @@ public sealed class SettingsPanelBuilder
         {
             var first = p * PanelsLayout.PickerPageSize + 1;
             var page = p;
-            tabs[p] = UiKit.Button("Tab" + first, card, $"{first} - {first + PanelsLayout.PickerPageSize - 1}", UiLayout.Slate, PanelsLayout.PickerTabSize, () => pages.Show(page), UiLayout.BodySize);
+            tabs[p] = UiKit.Button("Tab" + first, card, $"{first} - {first + PanelsLayout.PickerPageSize - 1}", UiLayout.TabOff, PanelsLayout.PickerTabSize, () => pages.Show(page), UiLayout.BodySize);
             tabs[p].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((p - (pageCount - 1) * 0.5f) * 2f * PanelsLayout.PickerTabX, PanelsLayout.PickerTabY);
             pages.tabs[p] = tabs[p].GetComponent<Image>()!;
+            // The page shown says so by a bar under its numbers as well as by its colour.
+            var mark = UiKit.Panel("Shown", tabs[p].Transform, PanelsLayout.TabMarkSize, Color.White, PanelsLayout.TabMarkSize.Y * 0.5f);
+            mark.RaycastTarget = false;
+            UiKit.Place(mark.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, PanelsLayout.TabMarkRise), PanelsLayout.TabMarkSize);
+            mark.Rect!.Pivot = new Vector2(0.5f, 0f);
+            pages.tabMarks[p] = mark.GameObject;
             var grid = UiKit.Widget("Page" + (p + 1), card);
             grid.AnchoredPosition = new Vector2(0f, PanelsLayout.PickerGridY);
             pages.pages[p] = grid.GameObject;

@@ -22,7 +22,11 @@ public static class UiLayout
     public static readonly Color Sun = Color.FromHex("#FFB52E");
     public static readonly Color Coral = Color.FromHex("#FF7A45");
     public static readonly Color Ice = Color.FromHex("#6FD3F7");
-    public static readonly Color Slate = Color.FromHex("#8C88A8");
+    public static readonly Color Slate = Color.FromHex("#6E6A8C");
+    /// <summary>The berry of a text on a cream card: the bright one reads too faintly there.</summary>
+    public static readonly Color BerryText = Color.FromHex("#D81B60");
+    /// <summary>A tab not chosen: a pale lilac, under ink.</summary>
+    public static readonly Color TabOff = Color.FromHex("#D2D0E0");
     public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f);
     public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
     public static readonly Color GiftNotch = Grape.WithAlpha(0.8f);
