@@ -63,8 +63,8 @@ public static class CommandLine
 
     private static readonly Option<AutoplayStyle?> s_autoplay = new("--autoplay")
     {
-        Description = "Let the computer play through the pointer, as a player would: the expert (the default) or a human-paced player.",
-        HelpName = "expert|human",
+        Description = "Let the computer play through the pointer, as a player would: the expert (the default) or a human-paced player of a skill band (human is casual).",
+        HelpName = "expert|novice|casual|skilled|human",
         Arity = ArgumentArity.ZeroOrOne,
         CustomParser = result =>
         {
@@ -74,7 +74,7 @@ public static class CommandLine
             }
             if (PlayerNames.Find(result.Tokens[0].Value) is not { } player)
             {
-                result.AddError($"--autoplay takes expert or human, not '{result.Tokens[0].Value}'.");
+                result.AddError($"--autoplay takes one of {string.Join(", ", PlayerNames.All)} or {PlayerNames.Human}, not '{result.Tokens[0].Value}'.");
                 return null;
             }
             return player;

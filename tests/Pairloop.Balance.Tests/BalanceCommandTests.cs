@@ -1,9 +1,9 @@
 namespace Pairloop.Balance.Tests;
 
 /// <summary>
-/// The balance command as a level designer runs it: a few levels in worker processes, the three files
-/// written, the same CSV from the same seeds whatever the number of workers, and the flags read off the
-/// whole table, with the rows of a player not played kept from the folder's earlier file.
+/// The balance command as a level designer runs it: a few levels in worker processes, the report
+/// written, the same CSV from the same seeds whatever the number of workers or shards, and a folder of
+/// another plan refused in one line instead of overwritten.
 /// </summary>
 public sealed class BalanceCommandTests : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class BalanceCommandTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("pairloop-balance-test-").FullName;
 
     [Fact]
-    public void WritesTheThreeFiles_AndTheSameSeedsGiveTheSameCsv()
+    public void WritesTheReport_AndTheSameSeedsGiveTheSameCsv()
     {
         var first = Balance("one", "--levels", "1-3", "--seeds", "2", "--jobs", "2");
         var second = Balance("two", "--levels", "1-3", "--seeds", "2", "--jobs", "3");
@@ -24,38 +24,50 @@ public sealed class BalanceCommandTests : IDisposable
         Assert.Equal(["1,drawing,expert,1", "1,drawing,expert,2", "2,drawing,expert,1", "2,drawing,expert,2", "3,drawing,expert,1", "3,drawing,expert,2"],
             lines.Skip(1).Select(static l => string.Join(',', l.Split(',').Take(4))));
         Assert.All(lines.Skip(1), static l => Assert.Contains(",won,", l));
-        // Level 3's row: its three pairs, moves and speed from the catalogue, then both first attempts won.
-        Assert.Matches(@"\| 3 \| 3 \| \d+ \| \d\.\d\d \| 2/2 \(100 %\)", File.ReadAllText(Path.Combine(first, "balance.md")));
+        // Level 3's row: its three pairs, moves and speed from the catalogue, then both first attempts won, with the interval of 2 of 2.
+        Assert.Matches(@"\| 3 \| 3 \| \d+ \| \d\.\d\d \| 2/2 \| 100\.0 % \(34\.2-100\.0\) \| 1\.00 \(1\.00-2\.92\) \| 0\.0 \(-65\.8 to \+65\.8\) \| 0 \|", File.ReadAllText(Path.Combine(first, "balance.md")));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(Path.Combine(first, "balance.png")).Take(4));
+        Assert.Contains("seeds 1-2\n", File.ReadAllText(Path.Combine(first, "balance.plan")));
     }
 
     [Fact]
-    public void TheFlags_ComeFromTheWholeTable_AndAnotherPlayersRowsAreKept()
+    public void TwoShardsMerged_GiveTheWholeRunsCsvByteForByte()
     {
-        var folder = Path.Combine(_folder, "flags");
-        Directory.CreateDirectory(folder);
-        // An earlier run of the human player: 3 and 4 end alike seed for seed, 5 is never won and one run of it never ends.
-        string[] human =
-        [
-            "3,drawing,human,1,won,1.00,10.00",
-            "3,drawing,human,2,lost,2.00,",
-            "4,drawing,human,1,won,1.00,10.00",
-            "4,drawing,human,2,lost,2.00,",
-            "5,drawing,human,1,lost,3.00,",
-            "5,drawing,human,2,unfinished,,",
-        ];
-        File.WriteAllLines(Path.Combine(folder, "balance.csv"), [Header, .. human]);
+        string[] plan = ["--levels", "20-21", "--mechanics", "drawing,slicing", "--player", "casual", "--first-seed", "41", "--seeds", "3"];
+        var whole = Balance("whole", plan);
+        var one = Balance("one", [.. plan, "--shard", "1/2"]);
+        var two = Balance("two", [.. plan, "--shard", "2/2"]);
+        var merged = Path.Combine(_folder, "merged");
 
-        Balance("flags", "--levels", "1", "--seeds", "1");
+        var refused = BalanceProcess.Run(TimeSpan.FromMinutes(1), "merge", one, "--out", merged);
+        Assert.Equal(2, refused.ExitCode);
+        Assert.Contains("missing: 2/2", refused.Error);
 
-        var csv = File.ReadAllLines(Path.Combine(folder, "balance.csv"));
-        Assert.Equal([Header, "1,drawing,expert,1", .. human], csv.Select(static l => l.StartsWith("1,", StringComparison.Ordinal) ? l[..18] : l));
-        var report = File.ReadAllText(Path.Combine(folder, "balance.md"));
-        Assert.Contains("- twins: levels 3 and 4, drawing, human", report);
-        Assert.Contains("- never won: level 5, drawing, human (0 of 2)", report);
-        Assert.Contains("- jump: levels 4 to 5, drawing, human: 50 % to 0 %", report);
-        Assert.Contains("- unfinished: level 5, drawing, human, seed 2", report);
-        Assert.DoesNotContain("level 1, drawing, expert", report);
+        var run = BalanceProcess.Run(TimeSpan.FromMinutes(1), "merge", two, one, "--out", merged);
+        Assert.True(run.ExitCode == 0, $"merge ended with {run.ExitCode}: {run.Error}");
+        var csv = File.ReadAllBytes(Path.Combine(whole, "balance.csv"));
+        Assert.Equal(csv, File.ReadAllBytes(Path.Combine(merged, "balance.csv")));
+        Assert.Equal(File.ReadAllText(Path.Combine(whole, "balance.md")), File.ReadAllText(Path.Combine(merged, "balance.md")));
+        Assert.Equal(File.ReadAllText(Path.Combine(whole, "balance.plan")), File.ReadAllText(Path.Combine(merged, "balance.plan")));
+        // The seeds 41 to 43 at two levels and two mechanics, dealt out in turn: 6 rows in each slice.
+        Assert.Equal(13, File.ReadAllLines(Path.Combine(whole, "balance.csv")).Length);
+        Assert.Equal(7, File.ReadAllLines(Path.Combine(one, "balance.csv")).Length);
+    }
+
+    [Fact]
+    public void AFolderOfAnotherPlan_IsRefusedInOneLine_AndKeptAsItWas()
+    {
+        var folder = Balance("kept", "--levels", "1", "--seeds", "1");
+        var before = Directory.GetFiles(folder).Order().Select(File.ReadAllBytes).ToList();
+
+        var run = BalanceProcess.Run(TimeSpan.FromMinutes(1), "--levels", "2", "--seeds", "1", "--out", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("another plan", run.Error);
+        Assert.Equal(before, Directory.GetFiles(folder).Order().Select(File.ReadAllBytes));
+        // The same plan again is the same report: it may be written over.
+        Balance("kept", "--levels", "1", "--seeds", "1");
     }
 
     [Theory]
@@ -64,6 +76,10 @@ public sealed class BalanceCommandTests : IDisposable
     [InlineData("--mechanics", "sails")]
     [InlineData("--player", "robot")]
     [InlineData("--seeds", "0")]
+    [InlineData("--first-seed", "0")]
+    [InlineData("--shard", "3/2")]
+    [InlineData("--shard", "half")]
+    [InlineData("--catalogue", "no-such-levels.json")]
     public void ABadValueIsRefusedInOneLine(params string[] arguments)
     {
         var run = BalanceProcess.Run(TimeSpan.FromSeconds(60), arguments);

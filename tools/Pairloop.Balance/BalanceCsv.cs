@@ -2,8 +2,7 @@ namespace Pairloop.Balance;
 
 /// <summary>
 /// balance.csv: a header and a row per run, sorted by level, mechanic, player and seed, so that the same
-/// runs give the same file byte for byte. The rows of a player not played this time are kept from the
-/// file already in the folder, so the two players' curves can be made one after the other.
+/// runs give the same file byte for byte, however they were split over workers, shards or machines.
 /// </summary>
 public static class BalanceCsv
 {
@@ -11,33 +10,22 @@ public static class BalanceCsv
 
     public static string Path(string folder) => System.IO.Path.Combine(folder, FileName);
 
-    /// <summary>These results, with the earlier file's rows of every other player; sorted.</summary>
-    public static List<BalanceResult> Merge(string earlierFile, IReadOnlyList<BalanceResult> results)
-    {
-        var played = results.Select(static r => r.Run.Player).ToHashSet();
-        var table = new List<BalanceResult>(results);
-        table.AddRange(Read(earlierFile).Where(r => !played.Contains(r.Run.Player)));
-        table.Sort(static (a, b) => a.Run.CompareTo(b.Run));
-        return table;
-    }
-
-    /// <summary>The rows of a file written here before; none when there is no such file or it is of another kind.</summary>
+    /// <summary>The rows of a file written here; a line that is not one stops the reading with its reason.</summary>
     public static List<BalanceResult> Read(string file)
     {
-        if (!File.Exists(file))
-        {
-            return [];
-        }
         var lines = File.ReadAllLines(file);
         if (lines.Length == 0 || lines[0] != BalanceResult.Header)
         {
-            return [];
+            throw new FormatException($"{file} does not start with the bench's header");
         }
         return [.. lines.Skip(1).Where(static l => l.Length > 0).Select(BalanceResult.Parse)];
     }
 
-    public static void Write(string folder, IEnumerable<BalanceResult> table)
+    /// <summary>Writes the rows in the file's order.</summary>
+    public static void Write(string folder, IEnumerable<BalanceResult> rows)
     {
+        var table = rows.ToList();
+        table.Sort(static (a, b) => a.Run.CompareTo(b.Run));
         using var writer = new StreamWriter(Path(folder)) { NewLine = "\n" };
         writer.WriteLine(BalanceResult.Header);
         foreach (var row in table)

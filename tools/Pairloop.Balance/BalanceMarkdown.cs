@@ -6,8 +6,10 @@ using Pairloop.Game.Level;
 namespace Pairloop.Balance;
 
 /// <summary>
-/// balance.md: for each player a table with a row per level (the catalogue's pairs, moves and speed,
-/// then each mechanic's first attempts won, moves per pair and seconds to a win), then the flags.
+/// balance.md: for each player and mechanic a table with a row per level (the catalogue's pairs, moves
+/// and speed; the first attempts won, the win rate and the attempts expected to a win with their 95 %
+/// intervals, the change from the level before with its interval, the unfinished runs, moves per pair and
+/// seconds to a win) and the mean win rate, then the flags.
 /// </summary>
 public static class BalanceMarkdown
 {
@@ -21,24 +23,43 @@ public static class BalanceMarkdown
         var text = new StringBuilder();
         text.AppendLine("# Balance: first attempts");
         text.AppendLine();
-        text.AppendLine("Each cell: first attempts won of those played (win rate), the mean moves spent per pair caught, the mean game seconds to a win.");
+        text.AppendLine(Invariant($"Each row: the first attempts won of those played; the win rate with its 95 % interval (Wilson); the attempts a player expects to need for a win (one over the rate) with the interval that follows; the change from the level before with its 95 % interval (Newcombe); the runs with no result within {BalanceRun.GameSeconds:0} s of game time (counted as not won); the mean moves spent per pair caught; the mean game seconds to a win."));
         foreach (var player in summary.Players)
         {
-            var mechanics = summary.Mechanics.ToList();
-            text.AppendLine();
-            text.AppendLine(Invariant($"## The {PlayerNames.Of(player)} player"));
-            text.AppendLine();
-            text.AppendLine("| level | pairs | moves | speed | " + string.Join(" | ", mechanics.Select(static m => MechanicNames.Of(m))) + " |");
-            text.AppendLine("|---:|---:|---:|---:|" + string.Concat(mechanics.Select(static _ => "---|")));
-            foreach (var level in summary.Levels)
+            foreach (var mechanic in summary.Mechanics)
             {
-                var entry = LevelCatalogue.Current.Entries[level];
-                var cells = mechanics.Select(m => summary.Find(player, m, level) is { } cell ? Cell(cell) : "");
-                text.AppendLine(Invariant($"| {level} | {entry.Kinds.Count} | {entry.Moves} | {entry.Speed:0.00} | ") + string.Join(" | ", cells) + " |");
+                var curve = summary.Curve(player, mechanic).ToList();
+                if (curve.Count > 0)
+                {
+                    Table(text, curve);
+                }
             }
         }
         Flags(text, summary);
         return text.ToString();
+    }
+
+    private static void Table(StringBuilder text, List<BalanceCell> curve)
+    {
+        text.AppendLine();
+        text.AppendLine(Invariant($"## {Curve(curve[0])}"));
+        text.AppendLine();
+        text.AppendLine("| level | pairs | moves | speed | won | win rate (95 %) | attempts to a win | change | unfinished | moves/pair | s to win |");
+        text.AppendLine("|---:|---:|---:|---:|---:|---|---|---|---:|---:|---:|");
+        BalanceCell? before = null;
+        foreach (var cell in curve)
+        {
+            var entry = LevelCatalogue.Current.Entries[cell.Level];
+            var rate = cell.WinRate;
+            var (attempts, fewest, most) = cell.AttemptsToWin;
+            var change = before is { } b && b.Level == cell.Level - 1 ? Change(WinInterval.Difference(b.WinRate, rate)) : "";
+            text.AppendLine(Invariant($"| {cell.Level} | {entry.Kinds.Count} | {entry.Moves} | {entry.Speed:0.00} | {cell.Won}/{cell.Runs.Count} | {rate.Rate:0.0} % ({rate.Low:0.0}-{rate.High:0.0}) | {Attempts(attempts)} ({Attempts(fewest)}-{Attempts(most)}) | {change} | {cell.Unfinished} | {Optional(cell.MovesPerPair, "0.00")} | {Optional(cell.SecondsToWin, "0")} |"));
+            before = cell;
+        }
+        var won = curve.Sum(static c => c.Won);
+        var runs = curve.Sum(static c => c.Runs.Count);
+        text.AppendLine();
+        text.AppendLine(Invariant($"Mean win rate over levels {curve[0].Level}-{curve[^1].Level}: {curve.Average(static c => c.WinRate.Rate):0.0} % ({won} of {runs} first attempts won)."));
     }
 
     private static void Flags(StringBuilder text, BalanceSummary summary)
@@ -46,42 +67,29 @@ public static class BalanceMarkdown
         text.AppendLine();
         text.AppendLine("## Flags");
         text.AppendLine();
-        var any = false;
-        foreach (var cell in summary.NeverWon)
+        text.AppendLine(Invariant($"Only what the 95 % intervals bear out: a step is a change between neighbours whose interval lies wholly beyond {BalanceSummary.StepPoints:0} points; a wall is a level won less often than both neighbours, a gift one won more often, each difference's interval clear of zero."));
+        text.AppendLine();
+        var lines = new List<string>();
+        lines.AddRange(summary.NeverWon.Select(static c => Invariant($"- never won: level {c.Level}, {Curve(c)} (0 of {c.Runs.Count})")));
+        lines.AddRange(summary.Steps.Select(static s => Invariant($"- step: levels {s.From.Level} to {s.To.Level}, {Curve(s.To)}: {s.From.WinRate.Rate:0.0} % to {s.To.WinRate.Rate:0.0} %, {Change(s.Change)}")));
+        lines.AddRange(summary.Walls.Select(static c => Invariant($"- wall: level {c.Level}, {Curve(c)}: {c.WinRate.Rate:0.0} %, below both neighbours")));
+        lines.AddRange(summary.Gifts.Select(static c => Invariant($"- gift: level {c.Level}, {Curve(c)}: {c.WinRate.Rate:0.0} %, above both neighbours")));
+        lines.AddRange(summary.Twins.Select(static t => Invariant($"- twins: levels {t.From.Level} and {t.To.Level}, {Curve(t.To)}: the same result seed for seed")));
+        lines.AddRange(summary.SameAsBefore.Select(static l => Invariant($"- same pairs and moves: levels {l - 1} and {l}")));
+        foreach (var cell in summary.Cells.Where(static c => c.Unfinished > 0))
         {
-            text.AppendLine(Invariant($"- never won: level {cell.Level}, {Curve(cell)} (0 of {cell.Runs.Count})"));
-            any = true;
+            lines.Add(Invariant($"- unfinished: level {cell.Level}, {Curve(cell)}, seeds {string.Join(", ", cell.Runs.Where(static r => r.Outcome == BalanceOutcome.Unfinished).Select(static r => r.Run.Seed))}"));
         }
-        foreach (var (from, to) in summary.Jumps)
-        {
-            text.AppendLine(Invariant($"- jump: levels {from.Level} to {to.Level}, {Curve(to)}: {from.WinRate:0} % to {to.WinRate:0} %"));
-            any = true;
-        }
-        foreach (var (from, to) in summary.Twins)
-        {
-            text.AppendLine(Invariant($"- twins: levels {from.Level} and {to.Level}, {Curve(to)}: the same result seed for seed"));
-            any = true;
-        }
-        foreach (var run in summary.UnfinishedRuns)
-        {
-            text.AppendLine(Invariant($"- unfinished: level {run.Run.Level}, {MechanicNames.Of(run.Run.Mechanic)}, {PlayerNames.Of(run.Run.Player)}, seed {run.Run.Seed}"));
-            any = true;
-        }
-        if (!any)
-        {
-            text.AppendLine("None.");
-        }
+        text.AppendLine(lines.Count == 0 ? "None." : string.Join("\n", lines));
     }
 
     private static string Curve(BalanceCell cell) => $"{MechanicNames.Of(cell.Mechanic)}, {PlayerNames.Of(cell.Player)}";
 
-    private static string Cell(BalanceCell cell)
-    {
-        var text = Invariant($"{cell.Won}/{cell.Runs.Count} ({cell.WinRate:0} %)");
-        text += cell.MovesPerPair is { } moves ? Invariant($", {moves:0.0} mpp") : "";
-        text += cell.SecondsToWin is { } seconds ? Invariant($", {seconds:0} s") : "";
-        return cell.Unfinished > 0 ? text + Invariant($", {cell.Unfinished} unfinished") : text;
-    }
+    private static string Change(WinInterval change) => Invariant($"{change.Rate:+0.0;-0.0;0.0} ({change.Low:+0.0;-0.0;0.0} to {change.High:+0.0;-0.0;0.0})");
+
+    private static string Attempts(float attempts) => float.IsPositiveInfinity(attempts) ? "never" : Invariant($"{attempts:0.00}");
+
+    private static string Optional(float? value, string format) => value is { } v ? v.ToString(format, CultureInfo.InvariantCulture) : "";
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

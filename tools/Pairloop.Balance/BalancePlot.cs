@@ -6,8 +6,9 @@ using Color = ScottPlot.Color;
 namespace Pairloop.Balance;
 
 /// <summary>
-/// balance.png: above, the first attempts won per level, a line per mechanic and player (the human
-/// player's solid, the expert's dashed); below, what the catalogue gives each level: pairs, moves,
+/// balance.png: above, the first attempts won per level, a line per mechanic and player (the casual
+/// player's solid, the novice's dotted, the skilled player's densely dashed, the expert's dashed), each
+/// rate with a bar spanning its 95 % interval; below, what the catalogue gives each level: pairs, moves,
 /// spare moves (moves less pairs) and, on the right axis, the props' speed.
 /// </summary>
 public static class BalancePlot
@@ -40,28 +41,45 @@ public static class BalancePlot
     private static void WinRates(Plot plot, BalanceSummary summary)
     {
         plot.Font.Set(FontName);
-        plot.Title("First attempts won");
+        plot.Title("First attempts won, with 95 % intervals");
         plot.YLabel("won (%)");
-        foreach (var player in summary.Players)
+        var curves = summary.Players.SelectMany(p => summary.Mechanics.Select(m => summary.Curve(p, m).ToList())).Where(static c => c.Count > 0).ToList();
+        // The curves' interval bars stand side by side within a level's width.
+        var width = 0.8 / curves.Count;
+        for (var i = 0; i < curves.Count; i++)
         {
-            foreach (var mechanic in summary.Mechanics)
+            var curve = curves[i];
+            var (player, mechanic) = (curve[0].Player, curve[0].Mechanic);
+            var offset = (i - (curves.Count - 1) / 2.0) * width;
+            var colour = MechanicColours[mechanic];
+            var bars = plot.Add.Bars(curve.Select(c => new Bar
             {
-                var curve = summary.Curve(player, mechanic).ToList();
-                if (curve.Count == 0)
-                {
-                    continue;
-                }
-                var line = plot.Add.Scatter(curve.Select(static c => (double)c.Level).ToArray(), curve.Select(static c => (double)c.WinRate).ToArray());
-                line.Color = MechanicColours[mechanic];
-                line.LineWidth = 2;
-                line.MarkerSize = 5;
-                line.LinePattern = player == AutoplayStyle.Human ? LinePattern.Solid : LinePattern.Dashed;
-                line.LegendText = $"{MechanicNames.Of(mechanic)}, {PlayerNames.Of(player)}";
-            }
+                Position = c.Level + offset,
+                ValueBase = c.WinRate.Low,
+                Value = c.WinRate.High,
+                Size = width * 0.8,
+                FillColor = colour.WithAlpha(0.35),
+                LineWidth = 0,
+            }).ToList());
+            bars.Horizontal = false;
+            var line = plot.Add.Scatter(curve.Select(c => c.Level + offset).ToArray(), curve.Select(static c => (double)c.WinRate.Rate).ToArray());
+            line.Color = colour;
+            line.LineWidth = 2;
+            line.MarkerSize = 4;
+            line.LinePattern = Pattern(player);
+            line.LegendText = $"{MechanicNames.Of(mechanic)}, {PlayerNames.Of(player)}";
         }
         plot.Axes.SetLimitsY(-3, 103);
         plot.ShowLegend(Alignment.LowerLeft);
     }
+
+    private static LinePattern Pattern(AutoplayStyle player) => player switch
+    {
+        AutoplayStyle.Casual => LinePattern.Solid,
+        AutoplayStyle.Novice => LinePattern.Dotted,
+        AutoplayStyle.Skilled => LinePattern.DenselyDashed,
+        _ => LinePattern.Dashed,
+    };
 
     private static void Catalogue(Plot plot, int[] levels)
     {

@@ -14,7 +14,7 @@ namespace Pairloop.Balance;
 public static class BalanceRun
 {
     /// <summary>Game seconds after which an attempt with no result counts as unfinished.</summary>
-    public const float GameSeconds = 120f;
+    public const float GameSeconds = 600f;
 
     public static BalanceResult Play(BalanceRunSpec run)
     {

@@ -1,12 +1,18 @@
 using Pairloop.Game.Autoplay;
+using Pairloop.Game.Level;
 
 namespace Pairloop.Balance;
 
-/// <summary>The bench's rows gathered by player, mechanic and level, and the flags a level designer looks for.</summary>
+/// <summary>
+/// The bench's rows gathered by player, mechanic and level, and the flags a level designer looks for. A
+/// flag stands only where the 95 % intervals bear it out, so that sampling noise raises none: a step is a
+/// change between neighbours whose interval lies wholly beyond <see cref="StepPoints"/>; a wall is a level
+/// below both its neighbours and a gift one above both, each difference's interval clear of zero.
+/// </summary>
 public sealed class BalanceSummary
 {
-    /// <summary>Win rates of neighbouring levels further apart than this, in points, are flagged.</summary>
-    public const float JumpPoints = 25f;
+    /// <summary>The most, in points, that the design lets the win rate change from one level to the next.</summary>
+    public const float StepPoints = 8f;
 
     public BalanceSummary(IReadOnlyList<BalanceResult> table)
     {
@@ -33,13 +39,40 @@ public sealed class BalanceSummary
 
     public IEnumerable<BalanceCell> NeverWon => Cells.Where(static c => c.Won == 0);
 
-    /// <summary>Neighbouring levels of one curve whose win rates differ by more than <see cref="JumpPoints"/>.</summary>
-    public IEnumerable<(BalanceCell From, BalanceCell To)> Jumps => Neighbours.Where(static n => MathF.Abs(n.To.WinRate - n.From.WinRate) > JumpPoints);
+    /// <summary>Neighbours of one curve whose change in win rate is, by its interval, larger than <see cref="StepPoints"/>.</summary>
+    public IEnumerable<(BalanceCell From, BalanceCell To, WinInterval Change)> Steps =>
+        Neighbours.Select(static n => (n.From, n.To, Change: WinInterval.Difference(n.From.WinRate, n.To.WinRate)))
+            .Where(static n => n.Change.Above(StepPoints) || n.Change.Below(-StepPoints));
+
+    /// <summary>Levels won less often than both neighbours, each difference's interval clear of zero.</summary>
+    public IEnumerable<BalanceCell> Walls => Middles(static (before, after) => before.Above(0f) && after.Above(0f));
+
+    /// <summary>Levels won more often than both neighbours, each difference's interval clear of zero.</summary>
+    public IEnumerable<BalanceCell> Gifts => Middles(static (before, after) => before.Below(0f) && after.Below(0f));
 
     /// <summary>Neighbouring levels of one curve that ended the same way seed for seed: the later adds nothing.</summary>
     public IEnumerable<(BalanceCell From, BalanceCell To)> Twins => Neighbours.Where(static n => n.From.SameSeedForSeed(n.To));
 
-    public IEnumerable<BalanceResult> UnfinishedRuns => Cells.SelectMany(static c => c.Runs).Where(static r => r.Outcome == BalanceOutcome.Unfinished);
+    /// <summary>Neighbouring levels that give the same pairs and moves: only their speed sets them apart.</summary>
+    public IEnumerable<int> SameAsBefore => Levels.Where(static l => l > 1 && Same(LevelCatalogue.Current.Entries[l - 1], LevelCatalogue.Current.Entries[l]));
+
+    /// <summary>
+    /// The levels of a curve with neighbours on both sides picked by <paramref name="test"/>, which is given
+    /// each neighbour's win rate less the level's: the one before, then the one after.
+    /// </summary>
+    private IEnumerable<BalanceCell> Middles(Func<WinInterval, WinInterval, bool> test)
+    {
+        var neighbours = Neighbours.ToList();
+        for (var i = 1; i < neighbours.Count; i++)
+        {
+            var (before, after) = (neighbours[i - 1], neighbours[i]);
+            if (before.To == after.From &&
+                test(WinInterval.Difference(before.To.WinRate, before.From.WinRate), WinInterval.Difference(after.From.WinRate, after.To.WinRate)))
+            {
+                yield return before.To;
+            }
+        }
+    }
 
     private IEnumerable<(BalanceCell From, BalanceCell To)> Neighbours
     {
@@ -55,4 +88,6 @@ public sealed class BalanceSummary
             }
         }
     }
+
+    private static bool Same(LevelEntry a, LevelEntry b) => a.Kinds.Count == b.Kinds.Count && a.Moves == b.Moves;
 }

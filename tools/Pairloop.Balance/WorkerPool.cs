@@ -9,8 +9,15 @@ namespace Pairloop.Balance;
 public sealed class WorkerPool
 {
     private readonly int _jobs;
+    private readonly string _catalogueFile;
 
-    public WorkerPool(int jobs) => _jobs = Math.Max(1, jobs);
+    /// <param name="jobs">Workers side by side.</param>
+    /// <param name="catalogueFile">The levels.json every worker plays.</param>
+    public WorkerPool(int jobs, string catalogueFile)
+    {
+        _jobs = Math.Max(1, jobs);
+        _catalogueFile = catalogueFile;
+    }
 
     /// <summary>
     /// Plays every run and returns the results in any order; <paramref name="done"/> is called for each
@@ -39,7 +46,7 @@ public sealed class WorkerPool
         return results;
     }
 
-    private static void Serve(Queue<BalanceRunSpec> waiting, List<BalanceResult> results, List<string> failures, Action<BalanceResult> done)
+    private void Serve(Queue<BalanceRunSpec> waiting, List<BalanceResult> results, List<string> failures, Action<BalanceResult> done)
     {
         using var worker = Start();
         var errors = worker.StandardError.ReadToEndAsync();
@@ -75,7 +82,7 @@ public sealed class WorkerPool
         worker.WaitForExit();
     }
 
-    private static Process Start()
+    private Process Start()
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -90,6 +97,8 @@ public sealed class WorkerPool
             start.ArgumentList.Add(Path.GetFullPath(Environment.GetCommandLineArgs()[0]));
         }
         start.ArgumentList.Add(BalanceCommand.WorkerOption);
+        start.ArgumentList.Add("--catalogue");
+        start.ArgumentList.Add(_catalogueFile);
         return Process.Start(start)!;
     }
 }

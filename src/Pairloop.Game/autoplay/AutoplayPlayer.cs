@@ -27,11 +27,8 @@ public sealed class AutoplayPlayer : IDisposable
     /// The hands of one style, in the order they are offered a frame: slicing and the black hole first, as
     /// each takes only the frames of its own mechanic, drawing last. The seed drives a human hand's errors.
     /// </summary>
-    public static IReadOnlyList<IGesturePlanner> Hands(AutoplayStyle style, int seed) => style switch
-    {
-        AutoplayStyle.Human => HumanPlanner.Hands(seed),
-        _ => [new SwipePlanner(), new BlackHolePlanner(), new DrawingPlanner()],
-    };
+    public static IReadOnlyList<IGesturePlanner> Hands(AutoplayStyle style, int seed) =>
+        HumanSkill.Of(style) is { } skill ? HumanPlanner.Hands(skill, seed) : [new SwipePlanner(), new BlackHolePlanner(), new DrawingPlanner()];
 
     /// <summary>Extra steps run after every frame, for what lies beyond one level (the result screens).</summary>
     public event Action? Tick;

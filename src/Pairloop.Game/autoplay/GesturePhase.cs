@@ -9,6 +9,9 @@ internal enum GesturePhase
     /// <summary>The button is up and the pointer moves to where the gesture starts, at a hand's pace.</summary>
     Reaching,
 
+    /// <summary>The button is up and the pointer makes the short correction from where the reach landed to where the hand now aims.</summary>
+    Correcting,
+
     /// <summary>The button is down and the pointer follows the planned path (a loop, a swipe).</summary>
     Moving,
 

@@ -45,7 +45,7 @@ internal sealed class HumanLoop : IHumanGesture
             path[i] = _loop.PointAlong((float)i / StadiumLoop.PointCount);
         }
         var width = sight.Width(best.A);
-        var seconds = MathF.Max(DrawingPlanner.StrokeSeconds, HumanHand.SteerSeconds(_loop.Length, width));
+        var seconds = MathF.Max(DrawingPlanner.StrokeSeconds, sight.Hand.SteerSeconds(_loop.Length, width));
         return new HumanStroke(path, seconds, best.A, best.B!, width);
     }
 }

@@ -9,7 +9,7 @@ internal readonly record struct HumanSight(HumanEye Eye, HumanHand Hand, Camera 
     private const float BerthPerSpeed = 0.35f;
 
     /// <summary>Where the prop is expected once the gesture is made; the eye caps how far ahead that can be.</summary>
-    public Vector3 Expect(MoveObject prop) => Eye.Expect(prop, Now, HumanEye.Foresight);
+    public Vector3 Expect(MoveObject prop) => Eye.Expect(prop, Now, Eye.Foresight);
 
     /// <summary>The equal pairs in sight, or just the given pair while both are still in sight.</summary>
     public IEnumerable<(MoveObject A, MoveObject B)> Pairs((MoveObject A, MoveObject B)? only)
@@ -42,6 +42,10 @@ internal readonly record struct HumanSight(HumanEye Eye, HumanHand Hand, Camera 
 
     public Vector2 Pixel(Vector3 world) => PlayField.ToPixel(Camera, world);
 
-    /// <summary>A prop's width on screen in pixels: the size of what the hand aims at.</summary>
-    public float Width(MoveObject prop) => 2f * Vector2.Distance(Pixel(prop.Transform.Position), Pixel(prop.Transform.Position + Vector3.UnitX * PlayField.RadiusOf(prop)));
+    /// <summary>A prop's width on screen in pixels, where it is seen: the size of what the hand aims at.</summary>
+    public float Width(MoveObject prop)
+    {
+        Eye.Seen(prop, Now, out var seen, out _);
+        return 2f * Vector2.Distance(Pixel(seen), Pixel(seen + Vector3.UnitX * PlayField.RadiusOf(prop)));
+    }
 }

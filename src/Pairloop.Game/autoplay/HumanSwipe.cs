@@ -35,7 +35,7 @@ internal sealed class HumanSwipe : IHumanGesture
             {
                 bestScore = score;
                 var width = sight.Width(a);
-                best = new HumanStroke([from, to], HumanHand.FlingSeconds(Vector2.Distance(from, to), width), a, b, width);
+                best = new HumanStroke([from, to], sight.Hand.FlingSeconds(Vector2.Distance(from, to), width), a, b, width);
             }
         }
         return best;

@@ -14,4 +14,7 @@ internal interface IHumanGesture
     /// no pair looks safe enough.
     /// </summary>
     HumanStroke? Plan(HumanSight sight, float margin, (MoveObject A, MoveObject B)? only);
+
+    /// <summary>For a held gesture: true once the player, by what it sees, means to let go; a path is let go at its end.</summary>
+    bool LetGo(HumanSight sight, HumanStroke stroke, float heldSeconds) => heldSeconds >= stroke.Seconds;
 }

@@ -17,8 +17,8 @@ public sealed class DeterminismTests
     [InlineData(22, StoredMechanic.Drawing, 2, AutoplayStyle.Expert)]
     [InlineData(50, StoredMechanic.Slicing, 1, AutoplayStyle.Expert)]
     [InlineData(32, StoredMechanic.BlackHole, 3, AutoplayStyle.Expert)]
-    [InlineData(27, StoredMechanic.Drawing, 4, AutoplayStyle.Human)]
-    [InlineData(35, StoredMechanic.BlackHole, 5, AutoplayStyle.Human)]
+    [InlineData(27, StoredMechanic.Drawing, 4, AutoplayStyle.Casual)]
+    [InlineData(35, StoredMechanic.BlackHole, 5, AutoplayStyle.Casual)]
     public void SameLevelAndSeed_GiveTheSameStateEveryFrame(int level, int mech, int seed, AutoplayStyle style)
     {
         var first = Play(level, mech, seed, style);

@@ -5,8 +5,10 @@ using Pairloop.Game.Props;
 namespace Pairloop.Game.Tests.Behavior;
 
 /// <summary>
-/// The human-paced player: it sees the props a reaction time late and no further ahead than its
-/// foresight, its hand keeps a person's pace, and it still clears an early level, slower than the expert.
+/// The human-paced player: it sees the props a reaction time late (their going too) and no further ahead
+/// than its foresight, its hand keeps a person's pace from a sequence of its own, it misjudges the share
+/// of its choices its band says whatever the frame rate, and it still clears an early level, slower than
+/// the expert.
 /// </summary>
 public sealed class HumanPlayerTests
 {
@@ -15,7 +17,7 @@ public sealed class HumanPlayerTests
     {
         using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         game.Frames(1);
-        var eye = new HumanEye();
+        var eye = new HumanEye(HumanSkill.Casual.ReactionSeconds, HumanSkill.Casual.ForesightSeconds);
         var prop = game.Props()[0];
         var track = new Dictionary<int, Vector3>();
         for (var frame = 0; frame < 60; frame++)
@@ -32,7 +34,7 @@ public sealed class HumanPlayerTests
         Assert.True(MathF.Abs(velocity.Length() - prop.speed) < 0.05f, $"it saw it go at {velocity.Length()}, its speed is {prop.speed}");
 
         // Asked about two seconds ahead, it carries the motion on for the delay and half a second only.
-        var expected = seen + velocity * (HumanEye.Delay + HumanEye.Foresight);
+        var expected = seen + velocity * (eye.Delay + eye.Foresight);
         Assert.True(Vector3.Distance(eye.Expect(prop, now, 2f), expected) < 1e-3f, "the forecast stops at the foresight");
     }
 
@@ -40,7 +42,7 @@ public sealed class HumanPlayerTests
     public void APropJustPlaced_IsNotInSightBeforeAReactionTime()
     {
         using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
-        var eye = new HumanEye();
+        var eye = new HumanEye(HumanSkill.Casual.ReactionSeconds, HumanSkill.Casual.ForesightSeconds);
         var placed = game.Place(game.Objects.PropTemplates[0], new Vector2(1f, 1f));
         eye.Look(Time.UnscaledElapsed);
         Assert.DoesNotContain(placed, eye.Props);
@@ -51,9 +53,67 @@ public sealed class HumanPlayerTests
     }
 
     [Fact]
+    public void APropOnItsWayOut_IsStillSeenInPlay_ForAReactionTime()
+    {
+        using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
+        var eye = new HumanEye(HumanSkill.Casual.ReactionSeconds, HumanSkill.Casual.ForesightSeconds);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Frames(1);
+            eye.Look(Time.UnscaledElapsed);
+        }
+        var prop = game.Props()[0];
+        var other = game.Props().First(p => p != prop);
+        prop.isRemoving = true;
+
+        game.Frames(1);
+        eye.Look(Time.UnscaledElapsed);
+        Assert.Contains(prop, eye.Props);
+        Assert.False(eye.SeenGoing(prop, other, Time.UnscaledElapsed), "its going is not seen at once");
+
+        game.Seconds(eye.Delay + 0.05f);
+        eye.Look(Time.UnscaledElapsed);
+        Assert.DoesNotContain(prop, eye.Props);
+        Assert.True(eye.SeenGoing(prop, other, Time.UnscaledElapsed), "seen going a reaction time later");
+    }
+
+    [Theory]
+    [InlineData(GameFixture.Frame)]
+    [InlineData(1f / 120f)]
+    public void MisjudgedGestures_AreTheBandsShareOfChoices_AtAnyFrameRate(float frameSeconds)
+    {
+        var (gestures, misjudged) = (0, 0);
+        for (var seed = 1; gestures < 120; seed++)
+        {
+            using var game = new GameFixture(level: 40, mech: StoredMechanic.Drawing, seed: seed, frameSeconds: frameSeconds);
+            var hands = AutoplayPlayer.Hands(AutoplayStyle.Casual, seed);
+            using var player = new AutoplayPlayer(game.Driver.Host, hands);
+            while (!game.Game.isLevelFinished && !game.Game.isGameOver && Time.Elapsed < 90f)
+            {
+                game.Frames(30);
+            }
+            var made = ((HumanPlanner)hands[2]).Made;
+            (gestures, misjudged) = (gestures + made.Gestures, misjudged + made.Misjudged);
+        }
+
+        // 12 % of choices: about 14 of 120 gestures, 6 to 24 within the binomial's 99 % range.
+        Assert.InRange(misjudged, 6 * gestures / 120, 24 * gestures / 120);
+    }
+
+    [Fact]
+    public void TheHand_DrawsFromASequenceOfItsOwn_NotTheGamesOfTheSameSeed()
+    {
+        Assert.All(Enumerable.Range(1, 50), seed => Assert.NotEqual(seed, HumanHand.SeedFor(seed)));
+        var game = new Random(7);
+        var hand = new Random(HumanHand.SeedFor(7));
+        Assert.NotEqual(Enumerable.Range(0, 8).Select(_ => game.Next()), Enumerable.Range(0, 8).Select(_ => hand.Next()));
+        Assert.Equal(HumanHand.SeedFor(7), HumanHand.SeedFor(7));
+    }
+
+    [Fact]
     public void TheHand_TakesLongerForFartherAndSmallerTargets_AndTheSameSeedScattersAlike()
     {
-        var hand = new HumanHand(seed: 7) { At = Vector2.Zero };
+        var hand = new HumanHand(HumanSkill.Casual, seed: 7) { At = Vector2.Zero };
         var near = hand.PointSeconds(new Vector2(100f, 0f), 60f);
         var far = hand.PointSeconds(new Vector2(400f, 0f), 60f);
         var small = hand.PointSeconds(new Vector2(400f, 0f), 20f);
@@ -61,8 +121,8 @@ public sealed class HumanPlayerTests
         // About 0.6 to 0.9 s for a typical reach across the window: a person's, not a machine's.
         Assert.InRange(far, 0.5f, 1f);
 
-        var again = new HumanHand(seed: 7);
-        var other = new HumanHand(seed: 8);
+        var again = new HumanHand(HumanSkill.Casual, seed: 7);
+        var other = new HumanHand(HumanSkill.Casual, seed: 8);
         var mark = new Vector2(200f, 300f);
         var first = Enumerable.Range(0, 5).Select(_ => hand.Scatter(mark, 60f)).ToList();
         Assert.Equal(first, Enumerable.Range(0, 5).Select(_ => again.Scatter(mark, 60f)));
@@ -72,7 +132,7 @@ public sealed class HumanPlayerTests
     [Fact]
     public void TheHumanPlayer_ClearsAnEarlyLevel_SlowerThanTheExpert()
     {
-        var human = SecondsToWin(AutoplayStyle.Human);
+        var human = SecondsToWin(AutoplayStyle.Casual);
         var expert = SecondsToWin(AutoplayStyle.Expert);
 
         Assert.True(human is not null, "the human-paced player won level 4 within 60 s");
