@@ -1,4 +1,3 @@
-using Pairloop.Game.Ui;
 using static Pairloop.Game.Art.Sdf;
 using static Pairloop.Game.Art.SdfPainter;
 
@@ -17,7 +16,7 @@ internal static class GuideArt
     private static Texture2D? s_slash;
     private static Texture2D? s_hole;
 
-    /// <summary>A white hand pointing up, outlined in the UI's ink.</summary>
+    /// <summary>A white hand pointing up, outlined in the palette's ink.</summary>
     public static Texture2D Hand => s_hand ??= Paint("Hand", Pixels, static (x, y) =>
     {
         var finger = Capsule(x, y, new Vector2(-0.1f, 0.05f), new Vector2(-0.1f, 0.78f), 0.15f);
@@ -27,7 +26,7 @@ internal static class GuideArt
                 Capsule(x, y, new Vector2(0.36f, -0.12f), new Vector2(0.36f, 0.02f), 0.12f)),
             Capsule(x, y, new Vector2(-0.38f, -0.3f), new Vector2(-0.62f, -0.02f), 0.13f));
         var shape = MathF.Min(MathF.Min(finger, palm), knuckles);
-        var ink = UiLayout.Ink;
+        var ink = Palette.Ink;
         return Over(Layer(ink, shape - 0.06f, Pixels), Color.White, Coverage(shape, Pixels));
     });
 
@@ -40,7 +39,7 @@ internal static class GuideArt
         var head = MathF.Sqrt(Math.Clamp((0.95f - x) / 0.25f, 0f, 1f));
         var width = (0.012f + 0.07f * t * t) * head;
         var trail = MathF.Max(MathF.Abs(y - centre) * 0.95f - width, MathF.Abs(x) - 0.95f);
-        var glow = Layer(UiLayout.Sky.WithAlpha(0.6f * t), trail - 0.035f, Pixels);
+        var glow = Layer(Palette.Sky.WithAlpha(0.6f * t), trail - 0.035f, Pixels);
         return Over(glow, Color.White, Coverage(trail, Pixels) * (0.35f + 0.65f * t));
     });
 
@@ -51,7 +50,7 @@ internal static class GuideArt
         var angle = MathF.Atan2(y, x);
         var arms = 0.5f + 0.5f * MathF.Sin(3f * angle + 9f * r);
         var halo = MathF.Max(0f, 1f - MathF.Abs(r - 0.55f) / 0.42f);
-        var glow = Color.Lerp(UiLayout.Grape, UiLayout.Berry, arms).WithAlpha(halo * (0.55f + 0.45f * arms));
+        var glow = Color.Lerp(Palette.Grape, Palette.Berry, arms).WithAlpha(halo * (0.55f + 0.45f * arms));
         var core = Coverage(r - 0.36f, Pixels);
         return Over(glow, Color.FromHex("#120C24"), core);
     });

@@ -1,5 +1,4 @@
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 
 namespace Pairloop.Game.Art;
 

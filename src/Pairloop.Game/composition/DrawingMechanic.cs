@@ -1,7 +1,6 @@
 using Pairloop.Game.Level;
 using Inkloom;
 using Pairloop.Game.Art;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Ui;
 
 namespace Pairloop.Game.Composition;

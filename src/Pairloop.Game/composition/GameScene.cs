@@ -1,7 +1,6 @@
 using Inkloom;
 using Pairloop.Game.Art;
 using Pairloop.Game.Level;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;

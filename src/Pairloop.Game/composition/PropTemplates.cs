@@ -1,6 +1,5 @@
 using Pairloop.Game.Level;
 using Pairloop.Game.Art;
-using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 
 namespace Pairloop.Game.Composition;

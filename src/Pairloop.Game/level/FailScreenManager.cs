@@ -1,5 +1,3 @@
-using Pairloop.Game.Services;
-
 namespace Pairloop.Game.Level;
 
 /// <summary>
@@ -28,7 +26,7 @@ public sealed class FailScreenManager : Behaviour
         currentLevel = Store.GetInt(ProgressKeys.CurrentLevel);
         if (currentLevel % 3 == 0)
         {
-            AdManager.instance?.ShowInterstitialAds();
+            IAdverts.Current?.ShowInterstitialAds();
         }
     }
 
@@ -39,5 +37,5 @@ public sealed class FailScreenManager : Behaviour
     }
 
     /// <summary>A rewarded video that, watched to the end, gives five moves and lets the match go on.</summary>
-    public void WatchAdToAdd5Moves() => AdManager.instance?.AskForReward(RewardRequest.FiveMoves);
+    public void WatchAdToAdd5Moves() => IAdverts.Current?.AskForReward(RewardRequest.FiveMoves);
 }

@@ -11,8 +11,8 @@ namespace Pairloop.Game.Level;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    /// <summary>Seconds a result waits: after the last prop is gone, or after the moves ran out.</summary>
-    public const float ResultDelay = 0.9f;
+    /// <summary>Seconds a result waits: after the last prop is gone, or after the moves ran out (<see cref="ResultWords.Delay"/>).</summary>
+    public const float ResultDelay = ResultWords.Delay;
 
     /// <summary>Seconds after start before the mechanic is shown.</summary>
     public const float MechanicDelay = 0.5f;

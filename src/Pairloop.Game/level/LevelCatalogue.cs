@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Pairloop.Game.Matching;
 
 namespace Pairloop.Game.Level;
 

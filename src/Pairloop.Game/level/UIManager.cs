@@ -1,6 +1,5 @@
 using System.Globalization;
 using Pairloop.Game.Platform;
-using Pairloop.Game.Services;
 
 namespace Pairloop.Game.Level;
 
@@ -177,10 +176,10 @@ public sealed class UIManager : Behaviour
     public void BlackHole() => ChooseMechanic(Mechanics.BlackHole);
 
     /// <summary>A rewarded video that, watched to the end, moves on to the next level.</summary>
-    public void ClickSkip() => AdManager.instance?.AskForReward(RewardRequest.Skip);
+    public void ClickSkip() => IAdverts.Current?.AskForReward(RewardRequest.Skip);
 
     /// <summary>A rewarded video that, watched to the end, puts the black hole on the menu for good.</summary>
-    public void unlockBlackHole() => AdManager.instance?.AskForReward(RewardRequest.UnlockBlackHole);
+    public void unlockBlackHole() => IAdverts.Current?.AskForReward(RewardRequest.UnlockBlackHole);
 
     public void Settings() => DialogQueue.Open(musicSettings);
 

@@ -1,5 +1,3 @@
-using Pairloop.Game.Services;
-
 namespace Pairloop.Game.Level;
 
 /// <summary>
@@ -39,7 +37,7 @@ public sealed class WinScreenManger : Behaviour
         }
         if (currentLevel % 3 == 0)
         {
-            AdManager.instance?.ShowInterstitialAds();
+            IAdverts.Current?.ShowInterstitialAds();
         }
     }
 

@@ -11,7 +11,7 @@ namespace Pairloop.Game.Services;
 /// no flag raised the grant is five more moves. A video asked for while none is ready shows a note
 /// instead, so that no advert control ever does nothing.
 /// </summary>
-public sealed class AdManager : Behaviour
+public sealed class AdManager : Behaviour, IAdverts
 {
     private IRewardedAdvert? rewardedAd;
 
@@ -63,6 +63,7 @@ public sealed class AdManager : Behaviour
             return;
         }
         instance = this;
+        IAdverts.Current = this;
     }
 
     protected override void Start()
@@ -194,6 +195,7 @@ public sealed class AdManager : Behaviour
         if (instance == this)
         {
             instance = null;
+            IAdverts.Current = null;
         }
     }
 }

@@ -21,9 +21,9 @@ public sealed class GameSceneUi
         MovesUI = Hud.MovesUI;
         Guide = Hud.Hint("guideGame", "Catch two matching props in one move");
 
-        WinScreen = ResultScreen("winScreen", screens, "Level complete!");
-        FailScreen = ResultScreen("failScreen", screens, "Out of moves");
-        WinscreenTutorial = ResultScreen("winscreenTutorial", screens, "Well done!");
+        WinScreen = ResultScreen("winScreen", screens, ResultWords.WinTitle);
+        FailScreen = ResultScreen("failScreen", screens, ResultWords.FailTitle);
+        WinscreenTutorial = ResultScreen("winscreenTutorial", screens, ResultWords.TutorialWinTitle);
         FinishedScreen = ResultScreen("finishedScreen", screens, "You finished all 50 levels");
         PlayAgainButton = AddButton(FinishedScreen.Transform.GetChild(0), "Play again");
         FreezeNote = EarnedNote(screens, PowerUps.Freeze);

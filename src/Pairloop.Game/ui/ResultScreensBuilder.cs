@@ -11,9 +11,6 @@ namespace Pairloop.Game.Ui;
 /// </summary>
 public sealed class ResultScreensBuilder
 {
-    /// <summary>What the win screen may say; one is picked each time it first shows.</summary>
-    public static readonly string[] WinTexts = ["Fantastic!", "Great job!", "Brilliant!", "Awesome!", "Superb!", "Nailed it!", "Well played!"];
-
     public Button WinNext { get; private init; } = null!;
     public Button WinHome { get; private init; } = null!;
     public Button TutorialNext { get; private init; } = null!;
@@ -45,7 +42,7 @@ public sealed class ResultScreensBuilder
     private static (WinScreenManger, Button, Button) Win(GameObject screen, UIManager ui)
     {
         var panel = Panel(screen, UiLayout.ResultPanelSize);
-        var text = UiKit.Label("winText", panel, WinTexts[0], UiLayout.TitleSize, UiLayout.BerryText);
+        var text = UiKit.Label("winText", panel, ResultWords.WinTexts[0], UiLayout.TitleSize, UiLayout.BerryText);
         UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.WinTextY), UiLayout.WinTextSize);
 
         var box = UiKit.Widget("GiftBox", panel);
@@ -79,7 +76,7 @@ public sealed class ResultScreensBuilder
         manager.giftProgressText = progressText;
         Celebrate(screen);
         var words = screen.AddComponent<WinScreenCustomTExt>();
-        words.winTextList = WinTexts;
+        words.winTextList = ResultWords.WinTexts;
         words.winText = text;
         return (manager, next, home);
     }

@@ -1,3 +1,4 @@
+using Pairloop.Game.Art;
 using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Ui;
@@ -10,19 +11,19 @@ namespace Pairloop.Game.Ui;
 /// </summary>
 public static class UiLayout
 {
-    // Palette: bright, friendly, with one dark ink for text on light panels.
-    public static readonly Color Ink = Color.FromHex("#2E2A4F");
+    // The palette's hues as the widgets use them, and the UI's own shades.
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color SoftShadow = new(0.08f, 0.05f, 0.2f, 0.35f);
-    public static readonly Color Cream = Color.FromHex("#FFFDF6");
+    public static readonly Color Cream = Palette.Cream;
     public static readonly Color Dim = new(0.1f, 0.06f, 0.22f, 0.6f);
-    public static readonly Color Grape = Color.FromHex("#7B5CF0");
-    public static readonly Color Sky = Color.FromHex("#3FA9F5");
-    public static readonly Color Berry = Color.FromHex("#FF5C8A");
-    public static readonly Color Mint = Color.FromHex("#2FC98B");
-    public static readonly Color Sun = Color.FromHex("#FFB52E");
-    public static readonly Color Coral = Color.FromHex("#FF7A45");
-    public static readonly Color Ice = Color.FromHex("#6FD3F7");
-    public static readonly Color Slate = Color.FromHex("#6E6A8C");
+    public static readonly Color Grape = Palette.Grape;
+    public static readonly Color Sky = Palette.Sky;
+    public static readonly Color Berry = Palette.Berry;
+    public static readonly Color Mint = Palette.Mint;
+    public static readonly Color Sun = Palette.Sun;
+    public static readonly Color Coral = Palette.Coral;
+    public static readonly Color Ice = Palette.Ice;
+    public static readonly Color Slate = Palette.Slate;
     /// <summary>The berry of a text on a cream card: the bright one reads too faintly there.</summary>
     public static readonly Color BerryText = Color.FromHex("#D81B60");
     /// <summary>A tab not chosen: a pale lilac, under ink.</summary>

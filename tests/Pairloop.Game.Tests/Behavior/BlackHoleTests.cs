@@ -6,6 +6,8 @@ using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
+using Pairloop.Testing.Drivers;
+
 namespace Pairloop.Game.Tests.Behavior;
 
 /// <summary>
@@ -15,67 +17,6 @@ namespace Pairloop.Game.Tests.Behavior;
 public sealed class BlackHoleTests
 {
     private static readonly Vector2 Middle = new(0f, 1f);
-
-    /// <summary>The scene with the black hole shown, haptic pulses counted, and its mechanic component.</summary>
-    private sealed class HoleGame : IDisposable
-    {
-        public HoleGame(float frameSeconds = GameFixture.Frame)
-        {
-            Game = new GameFixture(level: 3, mech: StoredMechanic.BlackHole, frameSeconds: frameSeconds);
-            GameServices.Use(GameServices.Current with { Haptics = Haptics });
-            Game.Seconds(0.6f);
-            Hole = Game.Objects.GameManager.blackHoleMechnaics.GetComponent<BlackHoleInstance>()!;
-            Assert.True(Hole.GameObject.ActiveInHierarchy, "the black hole is shown after 0.5 s");
-        }
-
-        public GameFixture Game { get; }
-        public BlackHoleInstance Hole { get; }
-        public LocalHaptics Haptics { get; } = new();
-        public GameManager Manager => Game.Game;
-
-        /// <summary>Presses at a point of the props' plane, holds for that long and lets go.</summary>
-        public void Hold(Vector2 at, float seconds)
-        {
-            var pixel = Pixel(at);
-            Game.Driver.PointerDown(pixel.X, pixel.Y);
-            Game.Seconds(seconds);
-            Game.Driver.PointerUp();
-            Game.Frames(1);
-        }
-
-        /// <summary>
-        /// Parks every prop far off, then stands props at the given places: the first two of one kind or,
-        /// with <paramref name="sameKind"/> false, of two kinds; any further one of any kind.
-        /// </summary>
-        public List<MoveObject> Arrange(bool sameKind, params Vector2[] places)
-        {
-            var props = Game.Props();
-            var first = props[0];
-            var chosen = new List<MoveObject> { first };
-            chosen.Add(props.First(p => !chosen.Contains(p) && (p.GameObject.Tag == first.GameObject.Tag) == sameKind));
-            while (chosen.Count < places.Length)
-            {
-                chosen.Add(props.First(p => !chosen.Contains(p)));
-            }
-            chosen = chosen.Take(places.Length).ToList();
-            var far = 0;
-            foreach (var prop in props)
-            {
-                var index = chosen.IndexOf(prop);
-                var at = index >= 0 ? places[index] : new Vector2(-6f + 3f * (far % 5), far++ < 5 ? 10f : -9f);
-                GameFixture.Hold(prop, at);
-            }
-            return chosen;
-        }
-
-        public void Dispose() => Game.Dispose();
-
-        private static Vector2 Pixel(Vector2 at)
-        {
-            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(at, 0f));
-            return new Vector2(screen.X, screen.Y);
-        }
-    }
 
     /// <summary>Props placed about the middle, the hold, whether a pair goes, and the moves spent.</summary>
     public static TheoryData<string, bool, Vector2[], float, bool, int> Holds => new()
@@ -92,7 +33,7 @@ public sealed class BlackHoleTests
     [MemberData(nameof(Holds))]
     public void AHold_RemovesExactlyOnePairInsideTheSphere_AndCostsAMoveWhenLong(string what, bool sameKind, Vector2[] places, float seconds, bool removed, int cost)
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         var props = game.Arrange(sameKind, places);
         var moves = game.Manager.movesLeft;
         var pairs = game.Manager.pairsLeft;
@@ -121,7 +62,7 @@ public sealed class BlackHoleTests
     [InlineData(31, 1)]
     public void AHoldCostsAMove_OnlyPastThreeTenthsOfASecond(int heldFrames, int cost)
     {
-        using var game = new HoleGame(frameSeconds: 0.01f);
+        using var game = new HoldDriver(frameSeconds: 0.01f);
         game.Arrange(true);
         var moves = game.Manager.movesLeft;
         var pixel = Camera.Main!.WorldToScreenPoint(new Vector3(Middle, 0f));
@@ -139,7 +80,7 @@ public sealed class BlackHoleTests
     [Fact]
     public void ASpentMove_ShowsTheMinusOne()
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         game.Arrange(true);
         Assert.False(game.Hole.minusOneEffect!.ActiveSelf);
         game.Hold(Middle, 0.5f);
@@ -149,7 +90,7 @@ public sealed class BlackHoleTests
     [Fact]
     public void AMoveSpentWhileTheMinusOneStillRises_StartsItAfresh()
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         game.Arrange(true);
         var note = game.Hole.minusOneEffect!;
         var lifetime = note.GetComponent<RisingNote>()!.lifetime;
@@ -169,7 +110,7 @@ public sealed class BlackHoleTests
     [Fact]
     public void ATap_MakesNothing_AndLeavesTheLastSphereAlone()
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         game.Arrange(true, new(-1.5f, 1f), new(1.5f, 1f), new(0f, 2.6f));
         game.Hold(Middle, 1f);
         var earlier = game.Hole.tempDestroyPairSphere!;
@@ -189,7 +130,7 @@ public sealed class BlackHoleTests
     [Fact]
     public void APressOnTheHud_StartsNoGesture()
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         game.Arrange(true);
         var moves = game.Manager.movesLeft;
         var button = GameUi.Current!.Hud.SettingsButton.GetComponent<RectTransform>()!.ScreenRect.Center;
@@ -212,7 +153,7 @@ public sealed class BlackHoleTests
     [InlineData(400f, 1f, BlackHoleMechanic.MaxScale)]
     public void TheSphere_GrowsWithTheHold_AtMost0_7PerFrame_UpToItsLimit(float growSpeed, float seconds, float reached)
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         game.Arrange(true);
         game.Hole.growSpeed = growSpeed;
         var pixel = Camera.Main!.WorldToScreenPoint(new Vector3(Middle, 0f));
@@ -245,7 +186,7 @@ public sealed class BlackHoleTests
     [InlineData(false)]
     public void WhenTheLevelIsOver_TheGestureFreezes_AndNothingIsSpent(bool finished)
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         var props = game.Arrange(true, new(-1.5f, 1f), new(1.5f, 1f));
         var moves = game.Manager.movesLeft;
         var pixel = Camera.Main!.WorldToScreenPoint(new Vector3(Middle, 0f));
@@ -276,7 +217,7 @@ public sealed class BlackHoleTests
     [Fact]
     public void WithNoMoveLeft_AHoldMakesNothing_AndTheCounterStaysAt0()
     {
-        using var game = new HoleGame();
+        using var game = new HoldDriver();
         game.Arrange(true, new(-1.5f, 1f), new(1.5f, 1f));
         game.Manager.movesLeft = 0;
 

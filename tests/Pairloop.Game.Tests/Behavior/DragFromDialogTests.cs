@@ -4,6 +4,8 @@ using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
+using Pairloop.Testing.Drivers;
+
 namespace Pairloop.Game.Tests.Behavior;
 
 /// <summary>
@@ -122,8 +124,8 @@ public sealed class DragFromDialogTests
                 }
                 break;
             case StoredMechanic.Slicing:
-                var start = Pixel(A - new Vector2(1.5f, 0f));
-                var end = Pixel(B + new Vector2(1.5f, 0f));
+                var start = PlayArea.Pixel(A - new Vector2(1.5f, 0f));
+                var end = PlayArea.Pixel(B + new Vector2(1.5f, 0f));
                 SlideTo(game, from, start);
                 SlideTo(game, start, end);
                 break;
@@ -138,7 +140,7 @@ public sealed class DragFromDialogTests
 
     private static void MoveTo(GameFixture game, Vector2 world)
     {
-        var pixel = Pixel(world);
+        var pixel = PlayArea.Pixel(world);
         game.Driver.MovePointer(pixel.X, pixel.Y);
         game.Frames(1);
     }
@@ -179,10 +181,4 @@ public sealed class DragFromDialogTests
     private static Vector2 AtEdge(GameFixture game, GameObject dialog) => Edge;
 
     private static Vector2 AtCentre(GameFixture game, GameObject control) => control.GetComponent<RectTransform>()!.ScreenRect.Center;
-
-    private static Vector2 Pixel(Vector2 world)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
-        return new Vector2(screen.X, screen.Y);
-    }
 }

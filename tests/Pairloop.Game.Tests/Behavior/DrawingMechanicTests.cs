@@ -3,56 +3,13 @@ using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 
+using Pairloop.Testing.Drivers;
+
 namespace Pairloop.Game.Tests.Behavior;
 
 /// <summary>The Drawing mechanic end to end: a loop drawn through the pointer on the real scene.</summary>
 public sealed class DrawingMechanicTests
 {
-    /// <summary>Holds every prop still, two chosen ones side by side in the middle and the rest far off.</summary>
-    private static (MoveObject A, MoveObject B) Arrange(GameFixture game, bool sameKind)
-    {
-        var props = game.Props();
-        var first = props[0];
-        var second = props.First(p => p != first && (p.GameObject.Tag == first.GameObject.Tag) == sameKind);
-        var far = 0;
-        foreach (var prop in props)
-        {
-            var at = prop == first ? new Vector2(-2f, 0f)
-                : prop == second ? new Vector2(2f, 0f)
-                : new Vector2(-6f + 3f * (far % 5), far++ < 5 ? 10f : -10f);
-            GameFixture.Hold(prop, at);
-        }
-        return (first, second);
-    }
-
-    /// <summary>Presses, runs a loop round a 5 x 3 oval about the middle for one second, and lets go.</summary>
-    private static void DrawLoopAroundMiddle(GameFixture game)
-    {
-        TraceLoopAroundMiddle(game, frames: 60);
-        game.Driver.PointerUp();
-        game.Frames(1);
-    }
-
-    /// <summary>Presses and runs the loop round the oval in that many frames, still held at its end.</summary>
-    private static void TraceLoopAroundMiddle(GameFixture game, int frames)
-    {
-        var camera = Camera.Main!;
-        Vector2 Pixel(float angle)
-        {
-            var p = camera.WorldToScreenPoint(new Vector3(5f * MathF.Cos(angle), 2.6f * MathF.Sin(angle), 0f));
-            return new Vector2(p.X, p.Y);
-        }
-        var start = Pixel(0f);
-        game.Driver.PointerDown(start.X, start.Y);
-        for (var i = 1; i <= frames; i++)
-        {
-            game.Frames(1);
-            var p = Pixel(MathF.Tau * i / frames);
-            game.Driver.MovePointer(p.X, p.Y);
-        }
-        game.Frames(1);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -61,11 +18,11 @@ public sealed class DrawingMechanicTests
         using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
         game.Seconds(0.6f);
         Assert.True(game.Objects.GameManager.drawingMechnaics.ActiveInHierarchy, "the drawing tool is shown after 0.5 s");
-        var (a, b) = Arrange(game, sameKind);
+        var (a, b) = LoopDriver.Arrange(game, sameKind);
         var moves = game.Game.movesLeft;
         var pairs = game.Game.pairsLeft;
 
-        DrawLoopAroundMiddle(game);
+        LoopDriver.DrawLoopAroundMiddle(game);
         game.Seconds(0.7f);
 
         Assert.Equal(moves - 1, game.Game.movesLeft);
@@ -85,12 +42,12 @@ public sealed class DrawingMechanicTests
     {
         using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing, frameSeconds: 1f / framesPerSecond);
         game.Seconds(0.6f);
-        Arrange(game, sameKind: true);
+        LoopDriver.Arrange(game, sameKind: true);
         var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
         var moves = game.Game.movesLeft;
         var pairs = game.Game.pairsLeft;
 
-        TraceLoopAroundMiddle(game, frames: (int)MathF.Round(0.75f * framesPerSecond));
+        LoopDriver.TraceLoopAroundMiddle(game, frames: (int)MathF.Round(0.75f * framesPerSecond));
         Assert.InRange(draw.userPoints.Count, 22, 24);
         game.Driver.PointerUp();
         game.Seconds(0.7f);
@@ -108,9 +65,9 @@ public sealed class DrawingMechanicTests
         {
             using var game = new GameFixture(level: 3, mech: StoredMechanic.Drawing);
             game.Seconds(0.6f);
-            Arrange(game, sameKind: true);
-            DrawLoopAroundMiddle(game);
-            DrawLoopAroundMiddle(game);
+            LoopDriver.Arrange(game, sameKind: true);
+            LoopDriver.DrawLoopAroundMiddle(game);
+            LoopDriver.DrawLoopAroundMiddle(game);
 
             Assert.Equal(["shape.obj", "shape0.obj"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
             var text = File.ReadAllText(Path.Combine(folder, "shape.obj"));

@@ -4,6 +4,8 @@ using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
+using Pairloop.Testing.Drivers;
+
 namespace Pairloop.Game.Tests.Behavior;
 
 /// <summary>
@@ -157,7 +159,7 @@ public sealed class GestureFeedbackTests
 
     private static void Perform(GameFixture game, Gesture gesture, string over)
     {
-        var middle = Pixel(Vector2.Zero);
+        var middle = PlayArea.Pixel(Vector2.Zero);
         switch (gesture, over)
         {
             case (Gesture.BlackHole, "a tap"):
@@ -174,7 +176,7 @@ public sealed class GestureFeedbackTests
                 Loop(game, 5f, 2.6f);
                 break;
             case (Gesture.Swipe, _):
-                Swipe(game, Pixel(new Vector2(-5f, 0f)), Pixel(new Vector2(5f, 0f)));
+                Swipe(game, PlayArea.Pixel(new Vector2(-5f, 0f)), PlayArea.Pixel(new Vector2(5f, 0f)));
                 break;
             case (Gesture.BlackHole, _):
                 // Long enough for the sphere to reach past both side props.
@@ -189,14 +191,14 @@ public sealed class GestureFeedbackTests
     /// <summary>A loop round an oval about the middle, drawn through the pointer in one second.</summary>
     private static void Loop(GameFixture game, float halfWidth, float halfHeight)
     {
-        var start = Pixel(new Vector2(halfWidth, 0f));
+        var start = PlayArea.Pixel(new Vector2(halfWidth, 0f));
         game.Driver.PointerDown(start.X, start.Y);
         const int frames = 60;
         for (var i = 1; i <= frames; i++)
         {
             game.Frames(1);
             var angle = MathF.Tau * i / frames;
-            var p = Pixel(new Vector2(halfWidth * MathF.Cos(angle), halfHeight * MathF.Sin(angle)));
+            var p = PlayArea.Pixel(new Vector2(halfWidth * MathF.Cos(angle), halfHeight * MathF.Sin(angle)));
             game.Driver.MovePointer(p.X, p.Y);
         }
         game.Frames(1);
@@ -218,11 +220,5 @@ public sealed class GestureFeedbackTests
         }
         game.Driver.PointerUp();
         game.Frames(1);
-    }
-
-    private static Vector2 Pixel(Vector2 at)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(at, 0f));
-        return new Vector2(screen.X, screen.Y);
     }
 }

@@ -6,6 +6,8 @@ using Pairloop.Game.Platform;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
 
+using Pairloop.Testing.Drivers;
+
 namespace Pairloop.Game.Tests.Behavior;
 
 /// <summary>The Slicing mechanic end to end: swipes through the pointer on the real scene of level 22.</summary>
@@ -13,72 +15,8 @@ public sealed class SlicingTests
 {
     private const int Level = 22;
 
-    // The swipes run along one row of pixels across the middle of the window.
-    private const float RowY = 480f;
+    // The swipes start here, on the driver's row across the middle of the window.
     private const float StartX = 170f;
-
-    private sealed class Slicing : IDisposable
-    {
-        public Slicing()
-        {
-            Game = new GameFixture(level: Level, mech: StoredMechanic.Slicing);
-            GameServices.Use(GameServices.Current with { Haptics = Haptics });
-            Game.Seconds(0.6f);
-            Mechanic = Game.Objects.GameManager.slicingMechnaics.GetComponent<DestroyPairSlicing>()!;
-            Props = Game.Props();
-            // Every prop, and any power-up that came along, stands still in two rows far above and below the swipes.
-            var far = 0;
-            foreach (var obj in Game.Driver.Host.Scene.Objects)
-            {
-                if (obj.Exists() && obj.ActiveInHierarchy && obj.GetComponent<MoveObject>() is { } mover)
-                {
-                    GameFixture.Hold(mover, new Vector2(-6f + 3f * (far % 5), (far / 5) switch { 0 => 10f, 1 => -10f, _ => -7f }));
-                    far++;
-                }
-            }
-        }
-
-        public GameFixture Game { get; }
-        public DestroyPairSlicing Mechanic { get; }
-        public List<MoveObject> Props { get; }
-        public LocalHaptics Haptics { get; } = new();
-
-        /// <summary>Two props of one kind (or of two kinds), not yet placed.</summary>
-        public (MoveObject A, MoveObject B) TwoProps(bool sameKind)
-        {
-            var a = Props[0];
-            return (a, Props.First(p => p != a && (p.GameObject.Tag == a.GameObject.Tag) == sameKind));
-        }
-
-        /// <summary>A prop of a kind other than the given ones.</summary>
-        public MoveObject Other(params MoveObject[] not) => Props.First(p => not.All(n => n.GameObject.Tag != p.GameObject.Tag));
-
-        /// <summary>Holds a prop still at a pixel of the swipe row.</summary>
-        public static void AtPixel(MoveObject prop, float x)
-        {
-            var camera = Camera.Main!;
-            var world = camera.ScreenToWorldPoint(new Vector3(x, RowY, SceneLayout.CameraDistance));
-            GameFixture.Hold(prop, new Vector2(world.X, world.Y));
-        }
-
-        /// <summary>Presses at a pixel of the row, moves along it in steps of 5 pixels a frame to the end, and lets go.</summary>
-        public void Swipe(float from, float to)
-        {
-            var driver = Game.Driver;
-            driver.PointerDown(from, RowY);
-            Game.Frames(1);
-            var steps = (int)MathF.Ceiling(MathF.Abs(to - from) / 5f);
-            for (var i = 1; i <= steps; i++)
-            {
-                driver.MovePointer(from + (to - from) * i / steps, RowY);
-                Game.Frames(1);
-            }
-            driver.PointerUp();
-            Game.Frames(1);
-        }
-
-        public void Dispose() => Game.Dispose();
-    }
 
     public static TheoryData<string, float, bool, bool> Swipes => new()
     {
@@ -100,20 +38,20 @@ public sealed class SlicingTests
     [MemberData(nameof(Swipes))]
     public void ASwipeRemovesExactlyTwoPropsOfOneKindAndCostsAMoveFromAHundredPixels(string crossed, float length, bool removes, bool spends)
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: crossed != "two kinds");
         var crossedProps = new List<MoveObject>();
         if (crossed != "nothing")
         {
             // Along the swipe, 20 pixels in from each end (and a third in the middle), so each is met once.
-            Slicing.AtPixel(a, StartX + Math.Min(20f, length / 4f));
-            Slicing.AtPixel(b, StartX + length - Math.Min(20f, length / 4f));
+            SwipeDriver.AtPixel(a, StartX + Math.Min(20f, length / 4f));
+            SwipeDriver.AtPixel(b, StartX + length - Math.Min(20f, length / 4f));
             crossedProps.AddRange([a, b]);
         }
         if (crossed == "pair and a third")
         {
             var third = s.Other(a);
-            Slicing.AtPixel(third, StartX + length / 2f);
+            SwipeDriver.AtPixel(third, StartX + length / 2f);
             crossedProps.Add(third);
         }
         s.Game.Frames(1);
@@ -140,10 +78,10 @@ public sealed class SlicingTests
     [Fact]
     public void ASlicedPairStandsStillWhileItDissolves()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
-        Slicing.AtPixel(a, StartX + 20f);
-        Slicing.AtPixel(b, StartX + 130f);
+        SwipeDriver.AtPixel(a, StartX + 20f);
+        SwipeDriver.AtPixel(b, StartX + 130f);
         s.Game.Frames(1);
 
         s.Swipe(StartX, StartX + 150f);
@@ -165,18 +103,18 @@ public sealed class SlicingTests
     [InlineData(5)]
     public void ASwipeInTheVeryNextFrameStartsWithNothingMarked(int framesBefore)
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
         var other = s.Other(a);
-        Slicing.AtPixel(a, StartX + 20f);
-        Slicing.AtPixel(other, StartX + 130f);
+        SwipeDriver.AtPixel(a, StartX + 20f);
+        SwipeDriver.AtPixel(other, StartX + 130f);
         s.Game.Frames(1 + framesBefore);
         s.Swipe(StartX, StartX + 150f);
         Assert.False(a.isRemoving || other.isRemoving);
 
         // Straight after the release: the other prop steps aside, the pair's second half steps in.
         GameFixture.Hold(other, new Vector2(0f, -10f));
-        Slicing.AtPixel(b, StartX + 130f);
+        SwipeDriver.AtPixel(b, StartX + 130f);
         s.Swipe(StartX, StartX + 150f);
 
         Assert.True(a.isRemoving && b.isRemoving, "the prop marked by the last swipe is met again");
@@ -185,13 +123,13 @@ public sealed class SlicingTests
     [Fact]
     public void WhileHeldTheBladeEmitsMarksWhatItMeetsAndStandsASlowSphereWhereItBegan()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: false);
-        Slicing.AtPixel(a, 240f);
-        Slicing.AtPixel(b, 400f);
+        SwipeDriver.AtPixel(a, 240f);
+        SwipeDriver.AtPixel(b, 400f);
         s.Game.Frames(1);
 
-        s.Game.Driver.PointerDown(StartX, RowY);
+        s.Game.Driver.PointerDown(StartX, SwipeDriver.RowY);
         s.Game.Frames(1);
         Assert.True(s.Mechanic.sliceEffect.EmissionEnabled);
         Assert.True(s.Mechanic.smallParticles.EmissionEnabled);
@@ -201,7 +139,7 @@ public sealed class SlicingTests
         Assert.True(sphere.Exists());
         for (var x = StartX; x <= 300f; x += 5f)
         {
-            s.Game.Driver.MovePointer(x, RowY);
+            s.Game.Driver.MovePointer(x, SwipeDriver.RowY);
             s.Game.Frames(1);
         }
 
@@ -210,7 +148,7 @@ public sealed class SlicingTests
         Assert.Equal(Layers.Props, b.GameObject.Layer);
         Assert.Same(sphere, s.Mechanic.tempSlowSphere);
         // The effect stands over the ground under the pointer, between the ground and the camera.
-        var under = Camera.Main!.ScreenToWorldPoint(new Vector3(300f, RowY, SceneLayout.CameraDistance));
+        var under = Camera.Main!.ScreenToWorldPoint(new Vector3(300f, SwipeDriver.RowY, SceneLayout.CameraDistance));
         var effect = s.Mechanic.sliceEffectParent.Transform.Position;
         Assert.InRange(effect.X - under.X, -0.1f, 0.1f);
         Assert.InRange(effect.Y - under.Y, -0.1f, 0.1f);
@@ -228,15 +166,15 @@ public sealed class SlicingTests
     [Fact]
     public void AMarkedPropIsListedOnceThoughTheBladeCrossesItAgain()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
-        Slicing.AtPixel(a, 220f);
-        Slicing.AtPixel(b, 420f);
+        SwipeDriver.AtPixel(a, 220f);
+        SwipeDriver.AtPixel(b, 420f);
         s.Game.Frames(1);
         var pairs = s.Game.Game.pairsLeft;
 
         // Over a, back off it, over it again, then on to its partner: still a pair of two.
-        s.Game.Driver.PointerDown(200f, RowY);
+        s.Game.Driver.PointerDown(200f, SwipeDriver.RowY);
         s.Game.Frames(1);
         float[] path = [260f, 150f, 250f, 300f, 440f];
         var x = 200f;
@@ -244,7 +182,7 @@ public sealed class SlicingTests
         {
             for (; MathF.Abs(to - x) > 0.1f; x += MathF.Sign(to - x) * 5f)
             {
-                s.Game.Driver.MovePointer(x, RowY);
+                s.Game.Driver.MovePointer(x, SwipeDriver.RowY);
                 s.Game.Frames(1);
             }
         }
@@ -259,15 +197,15 @@ public sealed class SlicingTests
     [Fact]
     public void AStillPointerOverAStackListsItsPropsOneAFrameFrontToBack()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
-        Slicing.AtPixel(a, 270f);
-        Slicing.AtPixel(b, 270f);
+        SwipeDriver.AtPixel(a, 270f);
+        SwipeDriver.AtPixel(b, 270f);
         b.startPosition += new Vector3(0f, 0f, 0.5f);
         b.Transform.Position = b.startPosition;
         s.Game.Frames(1);
 
-        s.Game.Driver.PointerDown(270f, RowY);
+        s.Game.Driver.PointerDown(270f, SwipeDriver.RowY);
         s.Game.Frames(1);
         Assert.Equal(new[] { a.GameObject }, s.Mechanic.hitPropList);
         s.Game.Frames(1);
@@ -282,12 +220,12 @@ public sealed class SlicingTests
     [Fact]
     public void APropAlreadyOnItsWayOutIsPassedThroughAndSpoilsNoPair()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
         var dissolving = s.Other(a);
-        Slicing.AtPixel(a, 200f);
-        Slicing.AtPixel(dissolving, 260f);
-        Slicing.AtPixel(b, 320f);
+        SwipeDriver.AtPixel(a, 200f);
+        SwipeDriver.AtPixel(dissolving, 260f);
+        SwipeDriver.AtPixel(b, 320f);
         s.Game.Frames(1);
         dissolving.StartDestroy();
         var pairs = s.Game.Game.pairsLeft;
@@ -301,16 +239,16 @@ public sealed class SlicingTests
     [Fact]
     public void AListedPropThatIsGoneByTheReleaseRemovesNothing()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
-        Slicing.AtPixel(a, 200f);
-        Slicing.AtPixel(b, 300f);
+        SwipeDriver.AtPixel(a, 200f);
+        SwipeDriver.AtPixel(b, 300f);
         s.Game.Frames(1);
 
-        s.Game.Driver.PointerDown(StartX, RowY);
+        s.Game.Driver.PointerDown(StartX, SwipeDriver.RowY);
         for (var x = StartX; x <= 330f; x += 5f)
         {
-            s.Game.Driver.MovePointer(x, RowY);
+            s.Game.Driver.MovePointer(x, SwipeDriver.RowY);
             s.Game.Frames(1);
         }
         GameObject.Destroy(a.GameObject);
@@ -329,14 +267,14 @@ public sealed class SlicingTests
     [InlineData(PropKinds.Plus2MovesPowerUp, ProgressKeys.Plus2Count)]
     public void APowerUpUnderTheBladeIsCollectedOnceThoughTheBladeStaysOnIt(string tag, string key)
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var camera = Camera.Main!;
-        var at = camera.ScreenToWorldPoint(new Vector3(270f, RowY, SceneLayout.CameraDistance));
+        var at = camera.ScreenToWorldPoint(new Vector3(270f, SwipeDriver.RowY, SceneLayout.CameraDistance));
         var powerUp = s.Game.Place(s.Game.Objects.PowerUpTemplates[tag], new Vector2(at.X, at.Y));
         var count = s.Game.Stored(key);
         var pairs = s.Game.Game.pairsLeft;
 
-        s.Game.Driver.PointerDown(270f, RowY);
+        s.Game.Driver.PointerDown(270f, SwipeDriver.RowY);
         s.Game.Frames(8);
         Assert.True(powerUp.isRemoving);
         s.Game.Driver.PointerUp();
@@ -351,7 +289,7 @@ public sealed class SlicingTests
     [Fact]
     public void APressOnTheHudIsIgnoredWithItsWholeSwipe()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
         var button = GameUi.Current!.Hud.SettingsButton.GetComponent<RectTransform>()!.ScreenRect.Center;
         var moves = s.Game.Game.movesLeft;
@@ -384,17 +322,17 @@ public sealed class SlicingTests
     [InlineData("moves out")]
     public void ASwipeOverTheEndOfTheLevelIsCalledOffAndNoNewOneStarts(string end)
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
-        Slicing.AtPixel(a, 200f);
-        Slicing.AtPixel(b, 300f);
+        SwipeDriver.AtPixel(a, 200f);
+        SwipeDriver.AtPixel(b, 300f);
         s.Game.Frames(1);
         var pairs = s.Game.Game.pairsLeft;
 
-        s.Game.Driver.PointerDown(StartX, RowY);
+        s.Game.Driver.PointerDown(StartX, SwipeDriver.RowY);
         for (var x = StartX; x <= 330f; x += 5f)
         {
-            s.Game.Driver.MovePointer(x, RowY);
+            s.Game.Driver.MovePointer(x, SwipeDriver.RowY);
             s.Game.Frames(1);
         }
         Assert.Equal(2, s.Mechanic.hitPropList.Count);
@@ -428,10 +366,10 @@ public sealed class SlicingTests
     [Fact]
     public void WithNoMoveLeftInTheGraceTimeASwipeIsRefusedAndTheMovesNeverGoBelowNought()
     {
-        using var s = new Slicing();
+        using var s = new SwipeDriver(Level);
         var (a, b) = s.TwoProps(sameKind: true);
-        Slicing.AtPixel(a, 200f);
-        Slicing.AtPixel(b, 300f);
+        SwipeDriver.AtPixel(a, 200f);
+        SwipeDriver.AtPixel(b, 300f);
         s.Game.Game.movesLeft = 0;
         s.Game.Frames(1);
 
