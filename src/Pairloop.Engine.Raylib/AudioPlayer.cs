@@ -67,7 +67,7 @@ internal sealed class AudioPlayer : IDisposable
             }
             return;
         }
-        RL.SetMasterVolume(AudioListener.Volume);
+        RL.SetMasterVolume(AudioListener.Volume * AudioListener.Level);
         while (AudioListener.TryTake(out var command))
         {
             if (command.Stop)

@@ -1,6 +1,9 @@
 namespace Pairloop.Engine;
 
-/// <summary>The global listener: its volume scales every sound (0 silences the game).</summary>
+/// <summary>
+/// The global listener: its volume scales every sound (0 silences the game), and under it the player's
+/// own level (<see cref="Level"/>), so that a mute and a volume setting never undo each other.
+/// </summary>
 public static class AudioListener
 {
     private static readonly Queue<AudioCommand> s_commands = new();
@@ -12,6 +15,15 @@ public static class AudioListener
         set => s_volume = MathUtil.Clamp01(value);
     }
 
+    private static float s_level = 1f;
+
+    /// <summary>The player's volume, 0 to 1; what plays is <see cref="Volume"/> times it.</summary>
+    public static float Level
+    {
+        get => s_level;
+        set => s_level = MathUtil.Clamp01(value);
+    }
+
     internal static void Queue(AudioCommand command) => s_commands.Enqueue(command);
 
     /// <summary>The backend takes the requests made since its last frame.</summary>
@@ -21,5 +33,6 @@ public static class AudioListener
     {
         s_commands.Clear();
         s_volume = 1f;
+        s_level = 1f;
     }
 }

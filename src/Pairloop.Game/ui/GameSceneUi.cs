@@ -77,7 +77,7 @@ public sealed class GameSceneUi
         hud.AddComponent<Canvas>().ReferenceResolution = UiLayout.CanvasResolution;
         var screens = new GameObject("ScreensCanvas");
         var canvas = screens.AddComponent<Canvas>();
-        canvas.ReferenceResolution = UiLayout.CanvasResolution;
+        canvas.ReferenceResolution = UiLayout.DialogsResolution;
         canvas.SortOrder = 1;
         return new GameSceneUi(hud.Transform, screens.Transform);
     }

@@ -245,6 +245,19 @@ public static class UiLayout
     /// <summary>The UI's reference resolution: the canvases' portrait default.</summary>
     public static readonly Vector2 CanvasResolution = Canvas.DefaultReferenceResolution;
 
+    /// <summary>
+    /// The dialogs' and result screens' reference: as wide as the HUD's, only as tall as the tallest card
+    /// (the level picker) and a margin, so a window wider than a phone's shows them bigger, filling its
+    /// height, while a phone's shape shows them as before.
+    /// </summary>
+    public static readonly Vector2 DialogsResolution = new(1080f, 1560f);
+
+    /// <summary>
+    /// No text is drawn smaller than this many pixels while its box has room: at this size the font's
+    /// capitals stand 12 pixels high.
+    /// </summary>
+    public const float SmallestTextPixels = 17f;
+
     /// <summary>Size of the result screens' panels, in canvas units.</summary>
     public static readonly Vector2 ScreenPanelSize = new(880f, 640f);
 
