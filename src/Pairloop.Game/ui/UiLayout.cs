@@ -254,9 +254,9 @@ public static class UiLayout
 
     /// <summary>
     /// No text is drawn smaller than this many pixels while its box has room: at this size the font's
-    /// capitals stand 12 pixels high.
+    /// capitals (0.70 of its size) stand 12 pixels high.
     /// </summary>
-    public const float SmallestTextPixels = 17f;
+    public const float SmallestTextPixels = 17.2f;
 
     /// <summary>Size of the result screens' panels, in canvas units.</summary>
     public static readonly Vector2 ScreenPanelSize = new(880f, 640f);

@@ -1,3 +1,4 @@
+using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
 using Pairloop.Game.Ui;
 
@@ -26,6 +27,24 @@ public sealed class TextContrastTests
         using var play = new UiGame(level, advertsFill: advertsFill, keys: [(ProgressKeys.FreezeCount, 1), (ProgressKeys.SlowMoCount, 1), (ProgressKeys.HighestLevel, level + 3)]);
         play.Ui.Settings.LevelList.SetActive(true);
         play.Game.Frames(2);
+        AssertReadable();
+    }
+
+    /// <summary>A handheld's landscape screen draws some texts under the large size: those need the full ratio.</summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    public void EveryText_ReadsOnWhatIsBehindIt_OnALandscapeScreen(int width, int height)
+    {
+        using var game = new GameFixture(34, StoredMechanic.Drawing, window: (width, height), keys: [(ProgressKeys.FreezeCount, 1), (ProgressKeys.SlowMoCount, 1), (ProgressKeys.HighestLevel, 37)]);
+        game.Frames(2);
+        GameUi.Current!.Settings.LevelList.SetActive(true);
+        game.Frames(2);
+        AssertReadable();
+    }
+
+    private static void AssertReadable()
+    {
         var failures = new List<string>();
         foreach (var canvas in Scene.Active!.Objects.Select(o => o.GetComponent<Canvas>()).OfType<Canvas>())
         {
@@ -33,7 +52,7 @@ public sealed class TextContrastTests
             canvas.GameObject.GetComponentsInChildren(texts, includeHidden: true);
             foreach (var text in texts.Where(t => t.Value.Trim().Length > 0))
             {
-                var needed = text.FontSize * canvas.ScaleFactor >= Contrast.LargePixels ? Contrast.Large : Contrast.Body;
+                var needed = TextSizing.Wanted(text.FontSize * canvas.ScaleFactor) >= Contrast.LargePixels ? Contrast.Large : Contrast.Body;
                 var worst = Worst(text);
                 if (worst < needed)
                 {
