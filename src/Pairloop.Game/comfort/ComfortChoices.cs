@@ -1,11 +1,14 @@
 namespace Pairloop.Game.Comfort;
 
 /// <summary>
-/// What the settings panel's comfort rows do: each press takes its setting to the next choice and
-/// applies the record to the running game. Each row says its choice in words.
+/// What the settings panel's comfort rows do: each press takes its setting to the next choice, applies
+/// the record to the running game and keeps it (<see cref="Kept"/>). Each row says its choice in words.
 /// </summary>
 public static class ComfortChoices
 {
+    /// <summary>Keeps a changed record: the executable writes it to comfort.json; a test keeps nothing.</summary>
+    public static Action<ComfortSettings>? Kept { get; set; }
+
     /// <summary>Puts the record into effect: the effects' level, the texts' size.</summary>
     public static void Apply(ComfortSettings settings)
     {
@@ -16,7 +19,9 @@ public static class ComfortChoices
 
     public static void Change(Func<ComfortSettings, ComfortSettings> change)
     {
-        Apply(change(ComfortSettings.Current));
+        var changed = change(ComfortSettings.Current);
+        Apply(changed);
+        Kept?.Invoke(changed);
     }
 
     public static ComfortSettings NextVolume(ComfortSettings s) => s with { EffectsVolume = Next(ComfortSettings.Volumes, s.EffectsVolume) };

@@ -81,5 +81,18 @@ public sealed class ComfortRowsTests
         Assert.Equal(reduced, bursts == 0);
     }
 
+    [Fact]
+    public void TheComfortChoices_GoThroughTheFileAndBack_AndAValueNotOfferedIsRefused()
+    {
+        var chosen = ComfortSettings.Defaults with { EffectsVolume = 25, TextSize = 150, ReducedMotion = true, RelaxedPace = true };
+        var back = ComfortFile.Parse(ComfortFile.ToJson(chosen));
+        Assert.Equal((25, 150, true, true), (back.EffectsVolume, back.TextSize, back.ReducedMotion, back.RelaxedPace));
+        Assert.Equal(ComfortSettings.Defaults.TextSize, ComfortFile.Parse("{}").TextSize);
+        foreach (var bad in (string[])["{ \"textSize\": 300 }", "{ \"effectsVolume\": \"loud\" }", "{ \"relaxedPace\": 1 }"])
+        {
+            Assert.Throws<FormatException>(() => ComfortFile.Parse(bad));
+        }
+    }
+
     private static string Words(Button row) => row.Transform.Find("Choice")!.Find("Words")!.GetComponent<Text>()!.Value;
 }
