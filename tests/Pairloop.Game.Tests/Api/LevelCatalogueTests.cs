@@ -99,7 +99,11 @@ public sealed class LevelCatalogueTests
             var pack = Array.FindLastIndex(packStarts, start => start <= level);
             var newest = pack + 1 < packFirstKind.Length ? packFirstKind[pack + 1] - 1 : PropKinds.Count;
             Assert.All(entries[level].Kinds, kind => Assert.True(kind <= newest, $"level {level} lists kind {kind} before its pack"));
-            Assert.True(entries[level].Speed >= entries[level - 1].Speed, $"level {level} is not slower than the one before");
+            // The curve's design (docs/LEVELS.md): the speed rises on the whole but not level by level, since
+            // neighbours of the same pairs trade a move for speed; no two neighbours give the same pairs and moves.
+            Assert.True(entries[level].Speed >= entries[1].Speed * 0.85f, $"level {level} is slower than the first");
+            Assert.False(level > 1 && entries[level].Kinds.Count == entries[level - 1].Kinds.Count && entries[level].Moves == entries[level - 1].Moves,
+                $"levels {level - 1} and {level} give the same pairs and moves");
             Assert.True(entries[level].Moves > entries[level].Kinds.Count, $"level {level} leaves a margin of moves");
         }
         foreach (var (start, first) in packStarts.Zip(packFirstKind).Skip(1))

@@ -28,7 +28,7 @@ public sealed class StandingPropTests
         standing.speedNormalizer = float.PositiveInfinity;
         standing.deltaTime = float.PositiveInfinity;
 
-        // An attempt's time, as the balance bench gives it; the level (32) has a win screen, so it stays.
+        // Two minutes of play, time enough for the expert to clear it; the level (32) has a win screen, so it stays.
         while (Time.Elapsed < 120f && !game.Game.isLevelFinished && !game.Game.isGameOver)
         {
             game.Frames(1);
