@@ -5,16 +5,20 @@ namespace Pairloop.Engine.Raylib;
 
 /// <summary>
 /// Plays what <see cref="AudioListener"/> asks for. Each clip becomes one raylib sound, made on its
-/// first play, with a few aliases so that the same clip can overlap itself. Looping sources are
-/// restarted when their sound runs out. Without an audio device everything is silently dropped.
+/// first play, with a few aliases so that the same clip can overlap itself; with all of them busy the
+/// one started longest ago gives way. A stop fades its sound out over the time it asks for. Looping
+/// sources are restarted when their sound runs out. Without an audio device everything is silently dropped.
 /// </summary>
 internal sealed class AudioPlayer : IDisposable
 {
     private const int VoicesPerClip = 4;
-    private readonly Dictionary<AudioClip, Sound[]> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, (Sound[] Sounds, VoiceBank Bank)> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Sound> _playing = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _loops = [];
     private readonly List<AudioSource> _finished = [];
+    private readonly List<(Sound Sound, VoiceFade Fade)> _fading = [];
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private double _lastUpdate;
     private int _frame;
     private readonly bool _ready;
 
@@ -68,11 +72,14 @@ internal sealed class AudioPlayer : IDisposable
             return;
         }
         RL.SetMasterVolume(AudioListener.Volume);
+        var now = _clock.Elapsed.TotalSeconds;
+        Fade((float)(now - _lastUpdate));
+        _lastUpdate = now;
         while (AudioListener.TryTake(out var command))
         {
             if (command.Stop)
             {
-                Stop(command.Source);
+                Stop(command.Source, command.FadeSeconds);
             }
             else if (command.Clip is { } clip)
             {
@@ -114,18 +121,31 @@ internal sealed class AudioPlayer : IDisposable
         _finished.Clear();
     }
 
-    private void Play(AudioCommand command, AudioClip clip)
+    /// <summary>Turns the fading sounds down by the time passed, and stops those that have faded out.</summary>
+    private void Fade(float seconds)
     {
-        var voices = VoicesOf(clip);
-        var sound = voices[0];
-        foreach (var voice in voices)
+        for (var i = _fading.Count - 1; i >= 0; i--)
         {
-            if (!RL.IsSoundPlaying(voice))
+            var (sound, fade) = _fading[i];
+            fade = fade.After(seconds);
+            if (fade.Done)
             {
-                sound = voice;
-                break;
+                RL.StopSound(sound);
+                _fading.RemoveAt(i);
+            }
+            else
+            {
+                RL.SetSoundVolume(sound, fade.Volume);
+                _fading[i] = (sound, fade);
             }
         }
+    }
+
+    private void Play(AudioCommand command, AudioClip clip)
+    {
+        var (voices, bank) = VoicesOf(clip);
+        var sound = voices[bank.Take(voice => RL.IsSoundPlaying(voices[voice]))];
+        _fading.RemoveAll(f => SameSound(f.Sound, sound));
         RL.SetSoundVolume(sound, command.Volume);
         RL.SetSoundPitch(sound, command.Pitch > 0f ? command.Pitch : 1f);
         RL.PlaySound(sound);
@@ -136,16 +156,19 @@ internal sealed class AudioPlayer : IDisposable
         }
     }
 
-    private void Stop(AudioSource source)
+    private void Stop(AudioSource source, float fadeSeconds)
     {
-        if (_playing.Remove(source, out var sound))
+        if (_playing.Remove(source, out var sound) && RL.IsSoundPlaying(sound))
         {
-            RL.StopSound(sound);
+            _fading.RemoveAll(f => SameSound(f.Sound, sound));
+            _fading.Add((sound, new VoiceFade(source.Volume, fadeSeconds)));
         }
         _loops.Remove(source);
     }
 
-    private unsafe Sound[] VoicesOf(AudioClip clip)
+    private static unsafe bool SameSound(Sound a, Sound b) => a.Stream.Buffer == b.Stream.Buffer;
+
+    private unsafe (Sound[] Sounds, VoiceBank Bank) VoicesOf(AudioClip clip)
     {
         if (_voices.TryGetValue(clip, out var voices))
         {
@@ -170,12 +193,13 @@ internal sealed class AudioPlayer : IDisposable
             };
             first = RL.LoadSoundFromWave(wave);
         }
-        voices = new Sound[VoicesPerClip];
-        voices[0] = first;
-        for (var i = 1; i < voices.Length; i++)
+        var sounds = new Sound[VoicesPerClip];
+        sounds[0] = first;
+        for (var i = 1; i < sounds.Length; i++)
         {
-            voices[i] = RL.LoadSoundAlias(first);
+            sounds[i] = RL.LoadSoundAlias(first);
         }
+        voices = (sounds, new VoiceBank(VoicesPerClip));
         _voices.Add(clip, voices);
         return voices;
     }
@@ -186,7 +210,7 @@ internal sealed class AudioPlayer : IDisposable
         {
             return;
         }
-        foreach (var voices in _voices.Values)
+        foreach (var (voices, _) in _voices.Values)
         {
             for (var i = 1; i < voices.Length; i++)
             {

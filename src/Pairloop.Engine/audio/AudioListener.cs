@@ -12,7 +12,14 @@ public static class AudioListener
         set => s_volume = MathUtil.Clamp01(value);
     }
 
-    internal static void Queue(AudioCommand command) => s_commands.Enqueue(command);
+    /// <summary>Told of every play and stop as it is asked for, for a look from outside (tests, tools); cleared with the run.</summary>
+    public static event Action<AudioCommand>? Asked;
+
+    internal static void Queue(AudioCommand command)
+    {
+        s_commands.Enqueue(command);
+        Asked?.Invoke(command);
+    }
 
     /// <summary>The backend takes the requests made since its last frame.</summary>
     internal static bool TryTake(out AudioCommand command) => s_commands.TryDequeue(out command);
@@ -21,5 +28,6 @@ public static class AudioListener
     {
         s_commands.Clear();
         s_volume = 1f;
+        Asked = null;
     }
 }

@@ -1,8 +1,14 @@
 namespace Pairloop.Engine;
 
-/// <summary>Plays clips. The backend hears about every play and stop through <see cref="AudioListener"/>.</summary>
+/// <summary>
+/// Plays clips. The backend hears about every play and stop through <see cref="AudioListener"/>. A stop
+/// is never a cut: the sound fades out, over <see cref="StopFadeSeconds"/> unless a longer fade is asked for.
+/// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>The shortest fade of a stop: long enough that the cut makes no click.</summary>
+    public const float StopFadeSeconds = 0.03f;
+
     private float _startedAt = float.NegativeInfinity;
 
     public AudioClip? Clip { get; set; }
@@ -31,10 +37,11 @@ public sealed class AudioSource : Component
         }
     }
 
-    public void Stop()
+    /// <summary>Stops what this source plays, fading it out over <paramref name="fadeSeconds"/> (at least <see cref="StopFadeSeconds"/>).</summary>
+    public void Stop(float fadeSeconds = StopFadeSeconds)
     {
         _startedAt = float.NegativeInfinity;
-        AudioListener.Queue(new AudioCommand(this, Clip, 0f, Pitch, false, Stop: true));
+        AudioListener.Queue(new AudioCommand(this, Clip, 0f, Pitch, false, Stop: true, MathF.Max(fadeSeconds, StopFadeSeconds)));
     }
 
     internal override void OnLiveChanged(bool live)

@@ -32,7 +32,7 @@ public static class FeedbackSounds
             var local = second ? t - split : t;
             var length = second ? seconds - split : split;
             var tone = MathF.Sin(p) + (0.25f * MathF.Sin(2f * p)) + (0.08f * MathF.Sin(3f * p));
-            return tone * Fade(local, length, 0.02f, 0.07f) * 0.32f;
+            return tone * Fade(local, length, 0.02f, 0.07f) * NoGain;
         });
     }
 
@@ -48,10 +48,16 @@ public static class FeedbackSounds
             phase += 2 * Math.PI * hz / SampleRate;
             LowPass(ref puff, Noise(noise), 0.25f);
             var body = MathF.Sin((float)phase) * MathF.Exp(-t * 30f);
-            return ((0.8f * body) + (0.35f * puff * MathF.Exp(-t * 60f))) * FadeIn(t, 0.002f) * 0.7f;
+            return ((0.8f * body) + (0.35f * puff * MathF.Exp(-t * 60f))) * Fade(t, seconds, 0.002f, 0.03f) * PopGain;
         });
     }
 
+    // The levels of the mix: a catch (pop and note together) above every sound of the effort before it,
+    // the refusal's "no" beneath them.
+    private const float NoGain = 0.24f;
+    private const float PopGain = 0.7f;
+    private const float NoteGain = 0.66f;
+
     private static AudioClip MakeNote() =>
-        Struck("Gesture note", 0.6f, [(659f, 0.55f, 5f), (1318f, 0.22f, 8f), (1977f, 0.1f, 12f), (2636f, 0.05f, 16f)], 0.004f, 0.6f);
+        Struck("Gesture note", 0.9f, [(659f, 0.55f, 3f), (1318f, 0.22f, 6f), (1977f, 0.1f, 9f), (2636f, 0.05f, 12f)], 0.004f, 0.12f, NoteGain);
 }

@@ -31,10 +31,13 @@ public static class SliceSounds
             var high = white - low - 0.45f * band;
             band += f * high;
             var envelope = FadeIn(t, 0.025f) * MathF.Pow(1f - u, 1.6f);
-            return Math.Clamp(band * envelope * 0.75f, -1f, 1f);
+            return Math.Clamp(band * envelope * SwooshGain, -1f, 1f);
         });
     }
 
+    // The swoosh is a bed under the pings, which the swipe's source plays at its full volume.
+    private const float SwooshGain = 0.3f;
+
     private static AudioClip MakePing() =>
-        Struck("Slice ping", 0.22f, [(1320f, 0.5f, 18f), (2093f, 0.3f, 24f), (3280f, 0.18f, 32f), (4950f, 0.1f, 40f)], 0.002f, 0.7f);
+        Struck("Slice ping", 0.22f, [(1320f, 0.5f, 18f), (2093f, 0.3f, 24f), (3280f, 0.18f, 32f), (4950f, 0.1f, 40f)], 0.002f, 0.04f, 0.7f);
 }

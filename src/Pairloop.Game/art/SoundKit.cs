@@ -20,8 +20,11 @@ internal static class SoundKit
         return new AudioClip(name, samples, SampleRate);
     }
 
-    /// <summary>A struck, bell-like sound: sine partials (frequency, level, decay per second) that each die away, with a click-free start.</summary>
-    public static AudioClip Struck(string name, float seconds, (float Hz, float Level, float Decay)[] partials, float attack, float gain) =>
+    /// <summary>
+    /// A struck, bell-like sound: sine partials (frequency, level, decay per second) that each die away,
+    /// with a click-free start and a last <paramref name="release"/> seconds that take what rings on down to silence.
+    /// </summary>
+    public static AudioClip Struck(string name, float seconds, (float Hz, float Level, float Decay)[] partials, float attack, float release, float gain) =>
         Render(name, seconds, t =>
         {
             var sum = 0f;
@@ -29,7 +32,7 @@ internal static class SoundKit
             {
                 sum += level * MathF.Sin(MathF.Tau * hz * t) * MathF.Exp(-decay * t);
             }
-            return sum * FadeIn(t, attack) * gain;
+            return sum * Fade(t, seconds, attack, release) * gain;
         });
 
     /// <summary>The next white noise sample, from -1 to 1; a seeded source gives the same sound every time.</summary>
@@ -41,6 +44,13 @@ internal static class SoundKit
     /// <summary>Up from silence over the first <paramref name="attack"/> seconds, then full.</summary>
     public static float FadeIn(float t, float attack) => MathF.Min(1f, t / attack);
 
-    /// <summary>Faded in over <paramref name="attack"/> seconds and out over the last <paramref name="release"/> of <paramref name="seconds"/>.</summary>
-    public static float Fade(float t, float seconds, float attack, float release) => FadeIn(t, attack) * MathF.Min(1f, (seconds - t) / release);
+    /// <summary>
+    /// Faded in over <paramref name="attack"/> seconds and out over the last <paramref name="release"/> of
+    /// <paramref name="seconds"/>, on a curve that lands softly: the last samples are far below a tick.
+    /// </summary>
+    public static float Fade(float t, float seconds, float attack, float release)
+    {
+        var left = MathF.Min(1f, MathF.Max(0f, seconds - t) / release);
+        return FadeIn(t, attack) * left * left;
+    }
 }

@@ -10,6 +10,8 @@ public static class WinSounds
     /// <summary>A short fanfare: three quick rising notes, then the chord they make, held and fading.</summary>
     public static AudioClip Fanfare() => s_fanfare.Value;
 
+    private const float Gain = 0.17f;
+
     private static AudioClip MakeFanfare()
     {
         const float seconds = 1.35f;
@@ -31,7 +33,8 @@ public static class WinSounds
                 var held = start > 0.3f ? 2.2f : 9f;
                 sum += tone * FadeIn(age, 0.008f) * MathF.Exp(-held * age);
             }
-            return Math.Clamp(sum * 0.22f * Fade(t, seconds, 0.002f, 0.25f), -1f, 1f);
+            // Scaled so the chord's loudest moment stays under -1 dBFS: nothing is clipped.
+            return sum * Gain * Fade(t, seconds, 0.002f, 0.25f);
         });
     }
 }

@@ -66,7 +66,7 @@ public static class BlackHoleMechanic
         hole.maxScale = MaxScale;
         hole.blackholeSound = mechanic.AddComponent<AudioSource>();
         hole.blackholeSound.Clip = BlackHoleSounds.Hum(HumRiseSeconds);
-        hole.blackholeSound.Volume = 0.7f;
+        hole.blackholeSound.Volume = 0.22f;
         hole.minusOneEffect = DrawingMechanic.MinusOne(minusOneParent);
         return hole;
     }

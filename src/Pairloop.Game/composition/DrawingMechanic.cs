@@ -36,7 +36,7 @@ public static class DrawingMechanic
         draw.chalkEffect3 = Chalk("ChalkSparks", mechanic.Transform, 0.1f, 25f);
         draw.drawingSound = mechanic.AddComponent<AudioSource>();
         draw.drawingSound.Clip = DrawingSounds.ChalkScratch();
-        draw.drawingSound.Volume = 0.6f;
+        draw.drawingSound.Volume = 0.43f;
         draw.minusOneEffect = MinusOne(minusOneParent);
         mechanic.AddComponent<ShapeExport>().draw = draw;
 

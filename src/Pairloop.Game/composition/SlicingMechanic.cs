@@ -51,7 +51,7 @@ public static class SlicingMechanic
         slicing.changeAllLayersBackBox = RestoreBox(mechanic.Transform);
         slicing.slicingSound = mechanic.AddComponent<AudioSource>();
         slicing.slicingSound.Clip = SliceSounds.Swoosh();
-        slicing.slicingSound.Volume = 0.7f;
+        slicing.slicingSound.Volume = 1f;
         slicing.hitSound = SliceSounds.Ping();
         slicing.hitEffect = HitBurst();
         slicing.minusOneEffect = DrawingMechanic.MinusOne(minusOneParent);

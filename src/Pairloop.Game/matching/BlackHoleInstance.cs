@@ -26,6 +26,9 @@ public sealed class BlackHoleInstance : Behaviour
     /// <summary>How far the pointer ray looks for the ground.</summary>
     public const float RayLength = 1000f;
 
+    /// <summary>Seconds the hum takes to die away when the hold ends or the level does: never a thump.</summary>
+    public const float HumFadeSeconds = 0.25f;
+
     /// <summary>The most the sphere's scale vector may change in one frame (length of the change).</summary>
     public const float MaxGrowthPerFrame = 0.7f;
 
@@ -78,7 +81,7 @@ public sealed class BlackHoleInstance : Behaviour
             // The gesture stays as it is; only its hum does not outlast the level.
             if (blackholeSound is { IsPlaying: true })
             {
-                blackholeSound.Stop();
+                blackholeSound.Stop(HumFadeSeconds);
             }
             return;
         }
@@ -135,7 +138,7 @@ public sealed class BlackHoleInstance : Behaviour
         }
         if (once)
         {
-            blackholeSound?.Stop();
+            blackholeSound?.Stop(HumFadeSeconds);
             if (tempDestroyPairSphere.Exists())
             {
                 var sphere = tempDestroyPairSphere!.Transform;

@@ -34,6 +34,16 @@ public sealed class DestroyPairSlicing : Behaviour
     /// <summary>How much higher each further prop of a swipe rings than the one before.</summary>
     public const float HitPitchStep = 0.15f;
 
+    /// <summary>The ping climbs for this many props and then holds its pitch (1.6 times the first).</summary>
+    public const int HitPitchSteps = 4;
+
+    /// <summary>Pings sounding at once at most: a swipe through a crowd rings, it does not buzz.</summary>
+    public const int MaxPingsAtOnce = 3;
+
+    // When the pings still sounding began, on unscaled time: a ring of the last few.
+    private readonly float[] pingStarts = [.. Enumerable.Repeat(float.NegativeInfinity, MaxPingsAtOnce)];
+    private int nextPing;
+
     /// <summary>A swipe is in progress: pressed outside the UI and not released yet.</summary>
     public bool buttonDown;
 
@@ -244,13 +254,30 @@ public sealed class DestroyPairSlicing : Behaviour
         {
             Instantiate(hitEffect, at, Quaternion.Identity);
         }
-        if (hitSound is not null)
+        if (hitSound is not null && PingFree(hitSound))
         {
-            // Each further prop of the swipe rings a little higher.
-            slicingSound.Pitch = 1f + HitPitchStep * (hitPropList.Count - 1);
+            // Each further prop of the swipe rings a little higher, up to a ceiling.
+            slicingSound.Pitch = 1f + HitPitchStep * Math.Min(hitPropList.Count - 1, HitPitchSteps);
             slicingSound.PlayOneShot(hitSound);
         }
     }
+
+    /// <summary>Whether a ping may start now, with fewer than <see cref="MaxPingsAtOnce"/> still sounding; if so it counts from now.</summary>
+    private bool PingFree(AudioClip ping)
+    {
+        var now = Time.UnscaledElapsed;
+        if (now - pingStarts[nextPing] < ping.Length)
+        {
+            return false;
+        }
+        pingStarts[nextPing] = now;
+        PingsStarted++;
+        nextPing = (nextPing + 1) % pingStarts.Length;
+        return true;
+    }
+
+    /// <summary>Pings started so far in the level (for a look from outside: tests, tools).</summary>
+    public int PingsStarted { get; private set; }
 
     private static void Collect(GameObject powerUp)
     {

@@ -168,12 +168,16 @@ public sealed class ResultScreensBuilder
         rect.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>The fanfare as loud as a catch, in the one mix of the game's effects.</summary>
+    private const float FanfareVolume = 0.79f;
+
     /// <summary>Confetti and a fanfare the first time the screen shows.</summary>
     private static Celebration Celebrate(GameObject screen)
     {
         var party = screen.AddComponent<Celebration>();
         party.colors = [UiLayout.Berry, UiLayout.Sun, UiLayout.Sky, UiLayout.Mint, UiLayout.Grape, UiLayout.Coral];
         party.sound = screen.AddComponent<AudioSource>();
+        party.sound.Volume = FanfareVolume;
         party.card = screen.Transform.GetChild(0).GameObject.GetComponent<RectTransform>();
         return party;
     }

@@ -107,6 +107,39 @@ public sealed class BlackHoleTests
         Assert.False(note.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHum_FadesAwayWhenTheHoldEnds_OrTheLevelEndsUnderIt(bool levelEnds)
+    {
+        using var game = new HoldDriver();
+        var hum = game.Hole.blackholeSound!;
+        var stops = new List<float>();
+        AudioListener.Asked += command =>
+        {
+            if (command.Source == hum && command.Stop)
+            {
+                stops.Add(command.FadeSeconds);
+            }
+        };
+        game.Press(Middle);
+        game.Game.Seconds(0.8f);
+        Assert.True(hum.IsPlaying, "the hum plays while the hole grows");
+        if (levelEnds)
+        {
+            game.Manager.isLevelFinished = true;
+            game.Game.Frames(1);
+        }
+        else
+        {
+            game.Game.Driver.PointerUp();
+            game.Game.Frames(1);
+        }
+        Assert.False(hum.IsPlaying);
+        var fade = Assert.Single(stops);
+        Assert.True(fade >= 0.2f, $"the hum is stopped in {fade} s: a thump");
+    }
+
     [Fact]
     public void ATap_MakesNothing_AndLeavesTheLastSphereAlone()
     {

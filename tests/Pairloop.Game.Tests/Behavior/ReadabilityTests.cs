@@ -3,6 +3,7 @@ using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 using Pairloop.Game.Ui;
+using Pairloop.Testing.Drivers;
 
 namespace Pairloop.Game.Tests.Behavior;
 
@@ -71,7 +72,7 @@ public sealed class ReadabilityTests
     {
         using var game = new GameFixture(25, StoredMechanic.Drawing, window: (width, height), keys: [(ProgressKeys.FreezeCount, 1), (ProgressKeys.SlowMoCount, 1), (ProgressKeys.ShowRating, 1)]);
         game.Frames(2);
-        var area = PlayAreaOnScreen.Of(game.Objects);
+        var area = PlayArea.OnScreen(game.Objects);
         foreach (var controls in (PowerUpControls[])[PowerUpBarBuilder.Current!.Freeze, PowerUpBarBuilder.Current!.SlowMo])
         {
             var banner = controls.Effect.Transform.Find("Banner")!.GetComponent<RectTransform>()!.ScreenRect;
@@ -105,7 +106,7 @@ public sealed class ReadabilityTests
         }
 
         // A small loop that holds nothing: refused, and (with a move's cost) the "-1" falls at the same time.
-        var area = PlayAreaOnScreen.Of(game.Objects);
+        var area = PlayArea.OnScreen(game.Objects);
         var centre = new Vector2(area.Center.X, area.Y + area.Height * along);
         const float reach = 40f;
         game.Driver.PointerDown(centre.X + reach, centre.Y);

@@ -1,6 +1,5 @@
-using Pairloop.Game.Art;
 using Pairloop.Game.Composition;
-using Pairloop.Game.Level;
+using Pairloop.Testing.Drivers;
 
 namespace Pairloop.Game.Tests.Behavior;
 
@@ -29,8 +28,8 @@ public sealed class SceneLayoutTests
         Assert.Equal(SceneLayout.CameraDistance, SceneLayout.PlaySurfaceZ - camera.Transform.Position.Z, 3);
         Assert.Equal((width, height), (Screen.Width, Screen.Height));
 
-        var points = PlayAreaOnScreen.Points(game.Objects);
-        var area = PlayAreaOnScreen.Of(game.Objects);
+        var points = PlayArea.Points(game.Objects);
+        var area = PlayArea.OnScreen(game.Objects);
 
         Assert.InRange(area.X, 0f, width);
         Assert.InRange(area.XMax, 0f, width);

@@ -163,6 +163,46 @@ public sealed class SlicingTests
         Assert.Equal(Layers.Props, a.GameObject.Layer);
     }
 
+    [Theory]
+    // Twelve props in the row, one every 30 pixels, crossed at 30 pixels a frame (a prop a frame) or at 5.
+    [InlineData(30f)]
+    [InlineData(5f)]
+    public void ASwipeThroughACrowd_RingsAFewPingsAtOnceAtMost_AndTheirPitchStopsClimbing(float pixelsPerFrame)
+    {
+        using var s = new SwipeDriver(Level);
+        var ping = s.Mechanic.hitSound!;
+        var pings = new List<(float At, float Pitch)>();
+        AudioListener.Asked += command =>
+        {
+            if (command.Clip == ping && !command.Stop)
+            {
+                pings.Add((Time.UnscaledElapsed, command.Pitch));
+            }
+        };
+        var crowd = s.Props.Take(12).ToList();
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            SwipeDriver.AtPixel(crowd[i], 100f + 30f * i);
+        }
+        s.Game.Frames(1);
+        s.Swipe(80f, 460f, pixelsPerFrame);
+
+        Assert.True(pings.Count >= DestroyPairSlicing.MaxPingsAtOnce, $"only {pings.Count} pings for twelve props");
+        foreach (var (at, _) in pings)
+        {
+            var sounding = pings.Count(p => p.At <= at && at - p.At < ping.Length);
+            Assert.True(sounding <= DestroyPairSlicing.MaxPingsAtOnce, $"{sounding} pings sound at once at {at:F3} s");
+        }
+        var highest = 1f + DestroyPairSlicing.HitPitchStep * DestroyPairSlicing.HitPitchSteps;
+        Assert.All(pings, p => Assert.InRange(p.Pitch, 1f, highest + 1e-4f));
+        if (pixelsPerFrame <= 5f)
+        {
+            // About a prop every six frames: nearly every one rings, and the last ones at the ceiling.
+            Assert.InRange(pings.Count, crowd.Count - 2, crowd.Count);
+            Assert.Equal(highest, pings[^1].Pitch, 3);
+        }
+    }
+
     [Fact]
     public void AMarkedPropIsListedOnceThoughTheBladeCrossesItAgain()
     {

@@ -1,3 +1,4 @@
+using Pairloop.Game.Art;
 using Pairloop.Game.Level;
 using Pairloop.Game.Props;
 using Pairloop.Game.Composition;
@@ -12,6 +13,22 @@ public static class PlayArea
     {
         var screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
         return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Every point a prop's centre can stand on, in the props' plane: the edge, spawn and tutorial points.</summary>
+    public static List<Vector3> Points(GameSceneObjects scene) =>
+        [.. scene.EdgePoints.Concat(scene.SpawnPoints).Select(p => p.Transform.Position)
+            .Concat(Tutorials.Level1Positions.Concat(Tutorials.Level2Positions).Select(p => new Vector3(p, SceneLayout.PlaySurfaceZ)))];
+
+    /// <summary>The rectangle, in pixels, that any part of a prop can reach: the points above, a prop's radius around them.</summary>
+    public static ScreenRect OnScreen(GameSceneObjects scene)
+    {
+        var camera = Camera.Main!;
+        var points = Points(scene);
+        var radius = PropModels.Radius * SceneLayout.PropScale;
+        var low = camera.WorldToScreenPoint(new Vector3(points.Min(p => p.X) - radius, points.Min(p => p.Y) - radius, 0f));
+        var high = camera.WorldToScreenPoint(new Vector3(points.Max(p => p.X) + radius, points.Max(p => p.Y) + radius, 0f));
+        return new ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     /// <summary>The point of the props' plane under a pixel.</summary>

@@ -50,13 +50,13 @@ public sealed class SwipeDriver : IDisposable
     /// <summary>Holds a prop still at a pixel of the swipe row.</summary>
     public static void AtPixel(MoveObject prop, float x) => GameFixture.Hold(prop, PlayArea.World(new Vector2(x, RowY)));
 
-    /// <summary>Presses at a pixel of the row, moves along it in steps of 5 pixels a frame to the end, and lets go.</summary>
-    public void Swipe(float from, float to)
+    /// <summary>Presses at a pixel of the row, moves along it in steps of 5 pixels a frame (unless told otherwise) to the end, and lets go.</summary>
+    public void Swipe(float from, float to, float pixelsPerFrame = 5f)
     {
         var driver = Game.Driver;
         driver.PointerDown(from, RowY);
         Game.Frames(1);
-        var steps = (int)MathF.Ceiling(MathF.Abs(to - from) / 5f);
+        var steps = (int)MathF.Ceiling(MathF.Abs(to - from) / pixelsPerFrame);
         for (var i = 1; i <= steps; i++)
         {
             driver.MovePointer(from + (to - from) * i / steps, RowY);
