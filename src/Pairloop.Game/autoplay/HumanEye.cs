@@ -140,7 +140,7 @@ internal sealed class HumanEye
         track[^1] = sample;
     }
 
-    /// <summary>Every prop in the scene, in play or on its way out, in scene order.</summary>
+    /// <summary>Every prop shown in the scene, in play or on its way out, in scene order.</summary>
     private static void Collect(List<MoveObject> props)
     {
         props.Clear();
@@ -151,7 +151,8 @@ internal sealed class HumanEye
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
-            if (objects[i] is { IsDestroyed: false } obj && PropKinds.KindOf(obj.Tag) > 0 && obj.GetComponent<MoveObject>() is { } prop)
+            // The cheap tests first: most objects of the scene are hidden or no props at all.
+            if (objects[i] is { IsDestroyed: false, ActiveInHierarchy: true } obj && obj.GetComponent<MoveObject>() is { } prop && PropKinds.KindOf(obj.Tag) > 0)
             {
                 props.Add(prop);
             }
