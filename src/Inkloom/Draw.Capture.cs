@@ -1,8 +1,9 @@
 namespace Inkloom;
 
 /// <summary>
-/// Stroke capture: each frame the pointer is read and, while held, sampled into the outline on the tool's
-/// own clock; the point styles place an outline corner by corner instead.
+/// Stroke capture: each frame the pointer is read and, while held, the whole way it went (the places the
+/// window saw it pass between frames as well as the frames' own) is kept and turned into outline points
+/// on the tool's own clock; the point styles place an outline corner by corner instead.
 /// </summary>
 public partial class Draw
 {
@@ -87,6 +88,12 @@ public partial class Draw
         return new Vector3(p.X, p.Y, drawSettings.zPosition + drawSettings.faceOffset);
     }
 
+    /// <summary>Least distance in pixels between two outline points taken from the pointer's way.</summary>
+    private const float PathSpacing = 2f;
+
+    /// <summary>The way the pointer went since the last sample, in pixels, oldest first.</summary>
+    private readonly List<Vector3> _path = [];
+
     private static bool Moved(Vector3 a, Vector3 b) => (a - b).LengthSquared() >= 1e-10f;
 
     private bool ClosesOnStart() =>
@@ -94,6 +101,7 @@ public partial class Draw
 
     private void ContinuousStroke(Vector3 pointer, Camera main)
     {
+        var followed = false;
         // A press and its release may fall within one frame (a touchpad tap): the press is still a stroke's start.
         if (Input.GetMouseButton(0) || Input.GetMouseButtonDown(0))
         {
@@ -107,9 +115,11 @@ public partial class Draw
             {
                 pressedOnUI = overUI || (!Input.GetMouseButtonDown(0) && EventSystem.PressBeganOverUI);
             }
+            // Where the button went down, which a quick hand has left behind by the frame that sees it.
+            var pressAt = Input.GetMouseButtonDown(0) ? Input.PressPosition : pointer;
             if (!once2)
             {
-                startPos = pointer;
+                startPos = pressAt;
                 once2 = true;
             }
             // A held frame on the UI takes no sample; a stroke that began there belongs to the UI as a whole.
@@ -118,14 +128,21 @@ public partial class Draw
                 return;
             }
             SetChalkEmission(true);
+            followed = true;
             if (starts)
             {
                 timer = 0f;
-                SampleIfMoved(pointer, main, 1);
+                _path.Clear();
+                FollowPath(pointer, pressAt);
+                TakeSamples(main, 1);
             }
-            else if (SamplesDue() is > 0 and var due)
+            else
             {
-                SampleIfMoved(pointer, main, due);
+                FollowPath(pointer, null);
+                if (SamplesDue() is > 0 and var due)
+                {
+                    TakeSamples(main, due);
+                }
             }
             timer += Time.DeltaTime;
         }
@@ -140,6 +157,12 @@ public partial class Draw
                 pressedOnUI = false;
                 return;
             }
+            // The way since the last sample belongs to the loop too: it is where the hand closed it.
+            if (!followed && !EventSystem.IsPointerOverUI(new Vector2(pointer.X, pointer.Y)))
+            {
+                FollowPath(pointer, null);
+            }
+            TakeSamples(main, 1);
             Release(pointer);
         }
     }
@@ -170,22 +193,88 @@ public partial class Draw
     }
 
     /// <summary>
-    /// Takes the due samples on the way from the last sample to the pointer, the last one at the pointer:
-    /// a frame longer than the sampling interval leaves a jump that the samples between would have filled.
+    /// Keeps the way the pointer went this frame: from where the button went down when it did, through
+    /// the places the window saw it pass with the button held, to the frame's own position. A place is
+    /// kept once it lies <see cref="PathSpacing"/> pixels from the last one kept, so the outline's points
+    /// follow the length of the way, not the rate at which the pointer reports.
     /// </summary>
-    private void SampleIfMoved(Vector3 pointer, Camera main, int due)
+    private void FollowPath(Vector3 pointer, Vector3? pressAt)
     {
-        if (!Moved(pointer, previousMousePosition))
+        if (pressAt is { } press && Moved(press, previousMousePosition))
+        {
+            _path.Add(press);
+        }
+        foreach (var sample in Input.PointerTrail)
+        {
+            if (sample.Holds(0))
+            {
+                KeepOnPath(new Vector3(sample.X, sample.Y, 0f));
+            }
+        }
+        KeepOnPath(pointer);
+    }
+
+    private void KeepOnPath(Vector3 at)
+    {
+        var last = _path.Count > 0 ? _path[^1] : previousMousePosition;
+        if (Vector3.DistanceSquared(at, last) >= PathSpacing * PathSpacing)
+        {
+            _path.Add(at);
+        }
+    }
+
+    /// <summary>
+    /// Turns the way kept since the last sample into outline points, then shows them. A way of fewer
+    /// places than samples fell due (a long frame, a window that reports no places between frames) is
+    /// shared out among them along its length instead, so the outline still gets
+    /// <see cref="samplingRate"/> points a second.
+    /// </summary>
+    private void TakeSamples(Camera main, int due)
+    {
+        if (_path.Count == 0)
         {
             return;
         }
         var from = previousMousePosition;
-        previousMousePosition = pointer;
-        for (var k = 1; k < due; k++)
+        previousMousePosition = _path[^1];
+        if (_path.Count >= due)
         {
-            Sample(Vector3.Lerp(from, pointer, (float)k / due), main);
+            foreach (var at in _path)
+            {
+                Sample(at, main);
+            }
         }
-        Sample(pointer, main);
+        else
+        {
+            var length = Vector3.Distance(from, _path[0]);
+            for (var i = 1; i < _path.Count; i++)
+            {
+                length += Vector3.Distance(_path[i - 1], _path[i]);
+            }
+            for (var k = 1; k <= due; k++)
+            {
+                Sample(AlongPath(from, length * k / due), main);
+            }
+        }
+        _path.Clear();
+        RefreshPreview();
+    }
+
+    /// <summary>The place that far along the way from <paramref name="from"/> through the kept places.</summary>
+    private Vector3 AlongPath(Vector3 from, float distance)
+    {
+        var at = from;
+        foreach (var next in _path)
+        {
+            var step = Vector3.Distance(at, next);
+            if (distance <= step && step > 0f)
+            {
+                return Vector3.Lerp(at, next, distance / step);
+            }
+            distance -= step;
+            at = next;
+        }
+        return _path[^1];
     }
 
     private void Sample(Vector3 pointer, Camera main)
@@ -212,7 +301,6 @@ public partial class Draw
         if (Physics.Raycast(castPoint, out hit, float.PositiveInfinity, mask))
         {
             AddPoint(PlanePoint(pointer));
-            RefreshPreview();
             if (drawStyle == DrawStyle.ContinuousClosingDistance && ClosesOnStart())
             {
                 DrawFinalMesh(userPoints);

@@ -71,7 +71,7 @@ public partial class Draw : Behaviour
     /// <summary>Plays once per stroke.</summary>
     public AudioSource? drawingSound;
 
-    /// <summary>Pointer position at the first held frame of the stroke.</summary>
+    /// <summary>Where the button went down for the stroke (the first held frame's position when the press was not seen).</summary>
     public Vector3 startPos;
 
     /// <summary>Pointer position at release.</summary>
@@ -98,7 +98,7 @@ public partial class Draw : Behaviour
     /// <summary>Point count that completes a <see cref="DrawStyle.PointMaxVertex"/> outline.</summary>
     public int maxVertices = 4;
 
-    /// <summary>Samples per second of a held stroke; 0 samples only the press.</summary>
+    /// <summary>How often a held stroke's way becomes outline points, and the fewest points it gets, a second; 0 samples the press and, at release, the rest of the way.</summary>
     public float samplingRate = 30f;
 
     /// <summary>How shapes are built.</summary>

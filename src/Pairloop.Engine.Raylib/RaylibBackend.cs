@@ -61,6 +61,7 @@ public sealed class RaylibBackend : IBackend
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
         ButtonEvents.Install();
+        X11PointerTrail.Install();
         RL.SetWindowMinSize(_options.MinimumWidth, _options.MinimumHeight);
         if ((width, height) != (_options.Width, _options.Height))
         {
@@ -118,6 +119,8 @@ public sealed class RaylibBackend : IBackend
         var mouse = RL.GetMousePosition() * pixelsPerPoint;
         input.PointerX = mouse.X;
         input.PointerY = height - mouse.Y;
+        // The places it passed on the way there since the last frame, where the desktop tells them.
+        X11PointerTrail.Take(input.Trail, RL.GetMousePosition(), pixelsPerPoint, height);
         input.Buttons = (RL.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Right) ? 2 : 0) |
             (RL.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
@@ -270,6 +273,7 @@ public sealed class RaylibBackend : IBackend
         _multisample?.Dispose();
         _ui?.Dispose();
         _scene?.Dispose();
+        X11PointerTrail.Stop();
         RL.CloseWindow();
         _open = false;
     }

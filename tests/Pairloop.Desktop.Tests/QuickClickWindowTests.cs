@@ -33,6 +33,7 @@ public sealed class QuickClickWindowTests(VirtualDisplay display, ITestOutputHel
             // at once, a few frames apart.
             string[] keyPress = ["keydown", "--delay", "0", "k", "keyup", "--delay", "0", "k", "sleep", "0.15"];
             XdoTool.Run(xdotool, display.Name, TimeSpan.FromSeconds(30), [.. Enumerable.Repeat(keyPress, KeyPresses).SelectMany(k => k)]);
+            XdoTool.CentrePointer(xdotool, display.Name);
         }, "--demo", "engine", "--window", "540x960", "--frames", "900", "--data-dir", data);
         output.WriteLine(outcome.Error);
 

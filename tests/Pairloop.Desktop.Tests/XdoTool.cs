@@ -13,6 +13,12 @@ public static class XdoTool
         return window;
     }
 
+    /// <summary>
+    /// Puts the pointer back in the middle of the screen, where every window a test opens stands: with no
+    /// window manager the window under the pointer has the keyboard's focus, and a game without it pauses.
+    /// </summary>
+    public static void CentrePointer(string xdotool, string? display) => Run(xdotool, display, TimeSpan.FromSeconds(30), "mousemove", "640", "512");
+
     /// <summary>Runs it with these arguments and returns what it printed; fails the test when it fails or hangs.</summary>
     public static string Run(string xdotool, string? display, TimeSpan timeout, params string[] arguments)
     {

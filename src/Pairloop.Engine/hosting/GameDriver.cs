@@ -55,6 +55,12 @@ public sealed class GameDriver : IDisposable
         Input.Script.PointerY = y;
     }
 
+    /// <summary>
+    /// The pointer passes through this place, with the buttons as they are held now, before the next
+    /// frame: a hand quicker than the frames, whose window reports the places between them.
+    /// </summary>
+    public void PassPointer(float x, float y) => Input.Script.Trail.Add(new PointerSample(x, y, Input.Script.Buttons));
+
     /// <summary>Moves the pointer there and presses the primary button; takes effect in the next frame.</summary>
     public void PointerDown(float x, float y)
     {

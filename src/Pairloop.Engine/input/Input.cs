@@ -44,6 +44,34 @@ public static class Input
 
     public static bool GetMouseButton(int button) => InputState.Has(s_buttons, button);
 
+    /// <summary>
+    /// The places the mouse passed through since the last frame, oldest first, before <see cref="MousePosition"/>;
+    /// none while the pointer is steered.
+    /// </summary>
+    public static IReadOnlyList<PointerSample> PointerTrail => s_steered is null ? s_current.Trail : [];
+
+    /// <summary>
+    /// Where the primary button went down, in a frame in which it did: the last place before the first
+    /// place of the trail that holds it (the last frame's position when the trail holds it from the
+    /// start), or <see cref="MousePosition"/> when the trail never holds it. A quick hand's press thus
+    /// starts where the button went down, not where the pointer had got to by the frame.
+    /// </summary>
+    public static Vector3 PressPosition
+    {
+        get
+        {
+            var trail = PointerTrail;
+            for (var i = 0; i < trail.Count; i++)
+            {
+                if (trail[i].Holds(0))
+                {
+                    return i == 0 ? new Vector3(s_pointerBefore.X, s_pointerBefore.Y, 0f) : new Vector3(trail[i - 1].X, trail[i - 1].Y, 0f);
+                }
+            }
+            return MousePosition;
+        }
+    }
+
     /// <summary>The button went down since the last frame (it may be up again already).</summary>
     public static bool GetMouseButtonDown(int button) => InputState.Has(s_pressed, button);
 
@@ -111,6 +139,7 @@ public static class Input
     {
         s_previous.CopyFrom(s_current);
         s_current.Pressed = s_current.Released = 0;
+        s_current.Trail.Clear();
         return s_current;
     }
 
@@ -129,8 +158,11 @@ public static class Input
             s_current.Pressed = s_scripted.Pressed;
             s_current.Released = s_scripted.Released;
             s_current.CopyPadFrom(s_scripted);
+            s_current.Trail.Clear();
+            s_current.Trail.AddRange(s_scripted.Trail);
         }
         s_scripted.Pressed = s_scripted.Released = 0;
+        s_scripted.Trail.Clear();
         s_current.Pressed |= s_current.Buttons & ~s_previous.Buttons;
         s_current.Released |= s_previous.Buttons & ~s_current.Buttons;
         s_current.Keys.UnionWith(s_scripted.Keys);

@@ -21,6 +21,13 @@ public sealed class InputState
     /// <summary>Buttons (as bits) that went up since the last frame; the engine adds those no longer held.</summary>
     public int Released;
 
+    /// <summary>
+    /// The places the pointer passed through since the last frame, oldest first, before the frame's own
+    /// position, as far as the window reports them (none where it does not). For a script: the places for
+    /// the coming frame only.
+    /// </summary>
+    public List<PointerSample> Trail { get; } = [];
+
     /// <summary>Keys held. For a script: keys pressed for the coming frame only.</summary>
     public HashSet<KeyCode> Keys { get; } = [];
 
@@ -54,6 +61,8 @@ public sealed class InputState
         Pressed = other.Pressed;
         Released = other.Released;
         Focused = other.Focused;
+        Trail.Clear();
+        Trail.AddRange(other.Trail);
         CopyPadFrom(other);
         Keys.Clear();
         Keys.UnionWith(other.Keys);
@@ -73,6 +82,7 @@ public sealed class InputState
         PointerX = PointerY = 0f;
         Buttons = Pressed = Released = 0;
         Focused = true;
+        Trail.Clear();
         Keys.Clear();
         PadButtons = 0;
         Array.Clear(PadAxes);

@@ -3,7 +3,8 @@ namespace Pairloop.Engine;
 /// <summary>
 /// Frames as small records: each says only what changed since the frame before (the frame time, the
 /// pointer, the held buttons and those that went down and up, the held keys, the focus, the window
-/// size, the gamepad's buttons, sticks and triggers and its name) and which outside call-backs ran, so
+/// size, the gamepad's buttons, sticks and triggers and its name) and which outside call-backs ran, with
+/// the places the pointer passed through between frames, so
 /// a still frame is one byte. One codec writes a run, another reads it back; both keep the last frame.
 /// Whatever <see cref="InputState"/> holds must be written here, or a playback would not see it.
 /// </summary>
@@ -33,6 +34,8 @@ internal sealed class FrameCodec(int width, int height)
     private string _padName = "";
     private int _width = width;
     private int _height = height;
+    private long _trailXBasis;
+    private long _trailYBasis;
 
     /// <summary>Appends one frame's record.</summary>
     public void Write(ByteBuffer to, float seconds, InputState input, int screenWidth, int screenHeight, ReadOnlySpan<byte> callbacks)
@@ -49,7 +52,8 @@ internal sealed class FrameCodec(int width, int height)
             (screenWidth != _width || screenHeight != _height ? ReplayFormat.ScreenChanged : 0) |
             (callbacks.Length > 0 ? ReplayFormat.CallbacksRan : 0) |
             (input.PadButtons != _padButtons || axesChanged != 0 ? ReplayFormat.PadChanged : 0) |
-            (!string.Equals(input.PadName, _padName, StringComparison.Ordinal) ? ReplayFormat.PadNameChanged : 0));
+            (!string.Equals(input.PadName, _padName, StringComparison.Ordinal) ? ReplayFormat.PadNameChanged : 0) |
+            (input.Trail.Count > 0 ? ReplayFormat.TrailReported : 0));
         to.WriteByte((byte)(first | (more != 0 ? ReplayFormat.MoreFollows : 0)));
         if (more != 0)
         {
@@ -118,6 +122,16 @@ internal sealed class FrameCodec(int width, int height)
         {
             to.WriteVarint((ulong)callbacks.Length);
             to.WriteBytes(callbacks);
+        }
+        if (input.Trail.Count > 0)
+        {
+            to.WriteVarint((ulong)input.Trail.Count);
+            foreach (var sample in input.Trail)
+            {
+                to.WriteNumber(sample.X, ReplayFormat.PointerSteps, ref _trailXBasis);
+                to.WriteNumber(sample.Y, ReplayFormat.PointerSteps, ref _trailYBasis);
+                to.WriteVarint((ulong)sample.Buttons);
+            }
         }
     }
 
@@ -220,6 +234,18 @@ internal sealed class FrameCodec(int width, int height)
         else
         {
             into.ClearCallbacks();
+        }
+        var trail = into.Input.Trail;
+        trail.Clear();
+        if ((more & ReplayFormat.TrailReported) != 0)
+        {
+            var count = from.ReadCount(ReplayFormat.MostTrailSamples);
+            for (var i = 0; i < count; i++)
+            {
+                var x = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _trailXBasis));
+                var y = Pointer(from.ReadNumber(ReplayFormat.PointerSteps, ref _trailYBasis));
+                trail.Add(new PointerSample(x, y, from.ReadCount(int.MaxValue)));
+            }
         }
         into.Seconds = _seconds;
         into.Width = _width;

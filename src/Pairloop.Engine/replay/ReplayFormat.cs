@@ -13,10 +13,11 @@ namespace Pairloop.Engine;
 internal static class ReplayFormat
 {
     /// <summary>
-    /// The format this game writes and the newest it reads. Format 2 added the gamepad to the frames;
-    /// a format-1 file is a format-2 file without it, so both are read.
+    /// The format this game writes and the newest it reads. Format 2 added the gamepad to the frames,
+    /// format 3 the places the pointer passed through between frames; an older file is a newer one
+    /// without them, so all are read.
     /// </summary>
-    public const ushort Version = 2;
+    public const ushort Version = 3;
 
     public const byte HeaderChunk = (byte)'H';
     public const byte FramesChunk = (byte)'F';
@@ -41,7 +42,13 @@ internal static class ReplayFormat
     public const byte CallbacksRan = 0x04;
     public const byte PadChanged = 0x08;
     public const byte PadNameChanged = 0x10;
-    public const byte KnownMore = FocusChanged | ScreenChanged | CallbacksRan | PadChanged | PadNameChanged;
+
+    /// <summary>The places the pointer passed through before the frame's own (format 3 on).</summary>
+    public const byte TrailReported = 0x20;
+    public const byte KnownMore = FocusChanged | ScreenChanged | CallbacksRan | PadChanged | PadNameChanged | TrailReported;
+
+    /// <summary>The most places a frame's trail may hold: more means the file is damaged.</summary>
+    public const int MostTrailSamples = 4096;
 
     /// <summary>Frame times are kept as whole microseconds where that is exact (a window's clock gives them).</summary>
     public const double TimeSteps = 1e6;

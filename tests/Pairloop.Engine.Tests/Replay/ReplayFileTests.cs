@@ -21,7 +21,7 @@ public sealed class ReplayFileTests : IDisposable
     {
         { "empty", "is not a replay" },
         { "text", "is not a replay" },
-        { "newer format", "was recorded by a newer game: it is in replay format 9, this game reads up to format 2" },
+        { "newer format", "was recorded by a newer game: it is in replay format 9, this game reads up to format 3" },
         { "cut in the preamble", "is cut off before its header" },
         { "cut in the header", "is cut off before its header" },
         { "cut in a block", "is cut off after frame " },

@@ -106,7 +106,9 @@ internal sealed class ReplayRig : IDisposable
                 Input.GetKeyDown(KeyCode.A), Input.GetKeyDown(KeyCode.Space),
                 Input.GetPadButton(PadButton.South), Input.GetPadButtonDown(PadButton.East), BitConverter.SingleToInt32Bits(Input.LeftStick.X),
                 BitConverter.SingleToInt32Bits(Input.LeftStick.Y), Input.PadName,
-                Screen.Width, Screen.Height, host.Paused, Time.FrameCount));
+                Screen.Width, Screen.Height, host.Paused, Time.FrameCount,
+                string.Join(';', Input.PointerTrail.Select(p => $"{BitConverter.SingleToInt32Bits(p.X)},{BitConverter.SingleToInt32Bits(p.Y)},{p.Buttons}")),
+                Input.PressPosition));
             afterFrame(host.FramesRun);
         };
         return seen;

@@ -70,7 +70,7 @@ public sealed class ReplayRoundTripTests : IDisposable
     public void EveryPartOfTheInputStateIsRecorded()
     {
         // The frame codec writes and reads these; a part it does not know would never reach a playback.
-        string[] recorded = ["Buttons", "Focused", "Keys", "PadAxes", "PadButtons", "PadName", "PointerX", "PointerY", "Pressed", "Released"];
+        string[] recorded = ["Buttons", "Focused", "Keys", "PadAxes", "PadButtons", "PadName", "PointerX", "PointerY", "Pressed", "Released", "Trail"];
         var parts = typeof(InputState).GetMembers(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
             .Where(m => m.MemberType is System.Reflection.MemberTypes.Field or System.Reflection.MemberTypes.Property)
             .Select(m => m.Name).Order(StringComparer.Ordinal);
@@ -113,11 +113,14 @@ public sealed class ReplayRoundTripTests : IDisposable
             };
             var x = (i % 3) switch { 0 => 100f + i, 1 => 100.25f + i, _ => 100.123456f + i * 0.7f };
             KeyCode[] keys = i switch { >= 30 and < 33 => [KeyCode.A], >= 40 and < 42 => [KeyCode.Space, KeyCode.A], _ => [] };
+            // Now and then the window saw the pointer pass through places between frames, some of them in odd fractions of a pixel.
+            PointerSample[]? trail = i % 7 == 3 ? [new(x - 3.25f, 7f, 0), new(x - 1.123f, -2.5f + i, (i / 20) % 4)] : null;
             frames.Add(new ScriptedBackend.Frame(seconds, x, -5f + i * 0.5f, (i / 20) % 4, keys,
                 Focused: i is < 200 or >= 230, Width: i >= 250 ? 800 : 540, Height: i >= 250 ? 600 : 960,
                 Tapped: i % 17 == 5 ? 1 : 0,
                 // A pad that comes at frame 60 and goes at 280: buttons, a stick at exact and inexact tilts, its name.
-                Pad: i is < 60 or >= 280 ? default : ((i / 10) % 8, new Vector2(i % 2 == 0 ? 0.5f : 0.123457f * (i % 7), -0.25f * (i % 5)), i < 200 ? "Test Pad" : "Other Pad")));
+                Pad: i is < 60 or >= 280 ? default : ((i / 10) % 8, new Vector2(i % 2 == 0 ? 0.5f : 0.123457f * (i % 7), -0.25f * (i % 5)), i < 200 ? "Test Pad" : "Other Pad"),
+                Trail: trail));
         }
         return frames;
     }

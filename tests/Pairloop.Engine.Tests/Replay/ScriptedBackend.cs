@@ -5,8 +5,9 @@ internal sealed class ScriptedBackend(IReadOnlyList<ScriptedBackend.Frame> frame
 {
     /// <param name="Tapped">Buttons (as bits) the window saw go down and up again since the frame before.</param>
     /// <param name="Pad">The gamepad's held buttons (as bits), its left stick and its name.</param>
+    /// <param name="Trail">The places the window saw the pointer pass through since the frame before.</param>
     public sealed record Frame(float Seconds, float X = 100, float Y = 200, int Buttons = 0, KeyCode[]? Keys = null, bool Focused = true, int Width = 540, int Height = 960, int Tapped = 0,
-        (int Buttons, Vector2 Stick, string Name) Pad = default);
+        (int Buttons, Vector2 Stick, string Name) Pad = default, PointerSample[]? Trail = null);
 
     private int _next;
 
@@ -28,6 +29,7 @@ internal sealed class ScriptedBackend(IReadOnlyList<ScriptedBackend.Frame> frame
         input.PadAxes[(int)PadAxis.LeftX] = frame.Pad.Stick.X;
         input.PadAxes[(int)PadAxis.LeftY] = frame.Pad.Stick.Y;
         input.PadName = frame.Pad.Name ?? "";
+        input.Trail.AddRange(frame.Trail ?? []);
         Screen.Set(frame.Width, frame.Height);
         return frame.Seconds;
     }

@@ -1,6 +1,7 @@
 using Inkloom;
 using Pairloop.Game.Autoplay;
 using Pairloop.Game.Level;
+using Pairloop.Game.Matching;
 using Pairloop.Game.Props;
 
 using Pairloop.Testing.Drivers;
@@ -31,8 +32,8 @@ public sealed class DrawingMechanicTests
         Assert.Equal(!sameKind, b.Exists());
     }
 
-    // The tool takes 30 samples a second and a shape needs 15 points: three quarters of a second of loop
-    // is enough at any frame rate, also when frames come slower than samples.
+    // The tool takes every frame's position, and at least 30 a second, and a shape needs 15 points: three
+    // quarters of a second of loop is enough at any frame rate, also when frames come slower than that.
     [Theory]
     [InlineData(20)]
     [InlineData(30)]
@@ -48,12 +49,87 @@ public sealed class DrawingMechanicTests
         var pairs = game.Game.pairsLeft;
 
         LoopDriver.TraceLoopAroundMiddle(game, frames: (int)MathF.Round(0.75f * framesPerSecond));
-        Assert.InRange(draw.userPoints.Count, 22, 24);
+        Assert.True(draw.userPoints.Count >= 22, $"{draw.userPoints.Count} points at {framesPerSecond} frames a second");
         game.Driver.PointerUp();
         game.Seconds(0.7f);
 
         Assert.Equal(moves - 1, game.Game.movesLeft);
         Assert.Equal(pairs - 2, game.Game.pairsLeft);
+    }
+
+    /// <summary>
+    /// A whole loop drawn briskly, a third of a second round a circle of 110 pixels, builds its shape when
+    /// the window tells the places between the frames, even at 20 frames a second; from the frames alone,
+    /// so few a second, it is too short.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ABriskLoop_IsBuiltFromThePointersWholeWay(bool reported, bool built)
+    {
+        const float frameSeconds = 1f / 20f;
+        using var game = new GameFixture(level: 8, mech: StoredMechanic.Drawing, frameSeconds: frameSeconds);
+        game.Seconds(0.6f);
+        LoopDriver.Arrange(game, sameKind: true);
+        var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
+
+        LoopDriver.HandCircle(game, frameSeconds, radius: 110f, places: 43, seconds: 0.35f, reported);
+
+        Assert.Equal(built ? Inkloom.Draw.Refusal.None : Inkloom.Draw.Refusal.TooFewPoints, draw.refusal);
+        Assert.Equal(built ? 1 : 0, draw.generatedMeshes.Count);
+    }
+
+    /// <summary>Two brisk circles too small to hold a pair get the same answer, whatever their few pixels of radius.</summary>
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    public void ASmallCircle_IsTooSmall_NotTooShort(float radius)
+    {
+        const float frameSeconds = 1f / 20f;
+        using var game = new GameFixture(level: 8, mech: StoredMechanic.Drawing, frameSeconds: frameSeconds);
+        game.Seconds(0.6f);
+        var far = 0;
+        foreach (var prop in game.Props())
+        {
+            GameFixture.Hold(prop, new Vector2(-6f + 3f * (far % 5), far++ < 5 ? 10f : -10f));
+        }
+
+        LoopDriver.HandCircle(game, frameSeconds, radius, places: 43, seconds: 0.35f, reported: true);
+        game.Seconds(0.1f);
+
+        Assert.Equal(GestureOutcome.TooSmall, GestureFeedback.Current!.LastOutcome);
+    }
+
+    /// <summary>
+    /// A flick: the button goes down and the pointer is 5 pixels on before the frame sees the press. The
+    /// stroke is measured from where the button went down, so 22 pixels cost a move at level 15 (20 pixels).
+    /// </summary>
+    [Fact]
+    public void AStrokeStartsWhereTheButtonWentDown()
+    {
+        using var game = new GameFixture(level: 15, mech: StoredMechanic.Drawing);
+        game.Seconds(0.6f);
+        LoopDriver.Arrange(game, sameKind: true);
+        var draw = game.Game.drawingMechnaics.GetComponent<Inkloom.Draw>()!;
+        var moves = game.Game.movesLeft;
+        var driver = game.Driver;
+
+        driver.PassPointer(200f, 480f);
+        driver.PointerDown(200f, 480f);
+        driver.PassPointer(202f, 480f);
+        driver.MovePointer(205f, 480f);
+        game.Frames(1);
+        Assert.Equal(new Vector3(200f, 480f, 0f), draw.startPos);
+        for (var x = 210f; x <= 222f; x += 6f)
+        {
+            driver.MovePointer(x, 480f);
+            game.Frames(1);
+        }
+        driver.PointerUp();
+        game.Frames(1);
+
+        Assert.Equal(22f, draw.distance, 3);
+        Assert.Equal(moves - 1, game.Game.movesLeft);
     }
 
     [Fact]

@@ -34,4 +34,35 @@ public static class LoopDriver
         }
         game.Frames(1);
     }
+
+    /// <summary>
+    /// A hand's circle about the middle of the window: the pointer passes through that many places, evenly
+    /// in time over that many seconds, the first and last on the same point; each frame sees the last place
+    /// reached by its time, and with <paramref name="reported"/> the window tells the places between too.
+    /// The button goes down at the first place and up at the last.
+    /// </summary>
+    public static void HandCircle(GameFixture game, float frameSeconds, float radius, int places, float seconds, bool reported)
+    {
+        var driver = game.Driver;
+        Vector2 Place(int i) => new(270f + radius * MathF.Cos(MathF.Tau * i / (places - 1)), 480f + radius * MathF.Sin(MathF.Tau * i / (places - 1)));
+        var start = Place(0);
+        driver.PointerDown(start.X, start.Y);
+        var next = 1;
+        for (var frame = 1; next < places; frame++)
+        {
+            var until = frame * frameSeconds;
+            while (next < places && next * seconds / (places - 1) <= until + 1e-4f)
+            {
+                var at = Place(next++);
+                driver.MovePointer(at.X, at.Y);
+                if (reported && next < places && next * seconds / (places - 1) <= until + 1e-4f)
+                {
+                    driver.PassPointer(at.X, at.Y);
+                }
+            }
+            game.Frames(1);
+        }
+        driver.PointerUp();
+        game.Frames(1);
+    }
 }
