@@ -40,5 +40,6 @@ internal static class GameRunState
         AttributionInit.MissingKeyNoted = false;
         UnlockScreens.MechanicChosenForRun = false;
         ComfortSettings.Current = ComfortSettings.Defaults;
+        ComfortChoices.Kept = null;
     }
 }

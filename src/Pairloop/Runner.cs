@@ -157,6 +157,8 @@ public static class Runner
         using var services = ServiceSet.Local(config, host, options.AdvertsOn);
         GameServices.Use(services);
         ComfortSettings.Current = options.Demo is null && !options.Gallery ? ComfortFile.Read(options.DataFolder) : ComfortSettings.Defaults;
+        var folder = options.DataFolder;
+        ComfortChoices.Kept = settings => ComfortFile.Save(folder, settings);
         // As the level picker would: stored before the scene first loads.
         if (options.Level is { } level)
         {

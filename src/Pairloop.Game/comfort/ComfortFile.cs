@@ -10,7 +10,8 @@ namespace Pairloop.Game.Comfort;
 /// a file that cannot be used is refused whole, with one log line saying why, and left as it is for the
 /// player to mend, and the defaults hold. Each part of the record is an object of its own:
 /// <code>
-/// { "keys": { "Press": ["Return", "Space"], ... }, "pad": { "Press": ["South"], ... } }
+/// { "keys": { "Press": ["Return", "Space"], ... }, "pad": { "Press": ["South"], ... },
+///   "effectsVolume": 100, "textSize": 100, "reducedMotion": false, "relaxedPace": false }
 /// </code>
 /// An action a file leaves out keeps its default, an empty list unbinds it; names are those of
 /// <see cref="ControlAction"/>, <see cref="KeyCode"/> and <see cref="PadButton"/>. Properties the game
@@ -25,6 +26,13 @@ public static class ComfortFile
 
     private const string KeysPart = "keys";
     private const string PadPart = "pad";
+    private const string VolumePart = "effectsVolume";
+    private const string TextSizePart = "textSize";
+    private const string MotionPart = "reducedMotion";
+    private const string PacePart = "relaxedPace";
+
+    /// <summary>Keeps the settings in the folder's file, as the settings panel changes them.</summary>
+    public static void Save(string folder, ComfortSettings settings) => Write(Path.Combine(folder, FileName), settings);
 
     /// <summary>The settings kept in the folder, or the defaults (written there when there is no file yet).</summary>
     public static ComfortSettings Read(string folder)
@@ -57,6 +65,7 @@ public static class ComfortFile
             throw new FormatException("it holds no object");
         }
         var defaults = Bindings.Defaults;
+        var plain = ComfortSettings.Defaults;
         return new ComfortSettings
         {
             Bindings = new Bindings
@@ -64,8 +73,29 @@ public static class ComfortFile
                 Keys = Part(root, KeysPart, defaults.Keys),
                 Pad = Part(root, PadPart, defaults.Pad),
             },
+            EffectsVolume = Choice(root, VolumePart, ComfortSettings.Volumes, plain.EffectsVolume),
+            TextSize = Choice(root, TextSizePart, ComfortSettings.TextSizes, plain.TextSize),
+            ReducedMotion = Switch(root, MotionPart, plain.ReducedMotion),
+            RelaxedPace = Switch(root, PacePart, plain.RelaxedPace),
         };
     }
+
+    /// <summary>One of the choices the settings panel offers, or the default where the file leaves it out.</summary>
+    private static int Choice(JsonElement root, string name, int[] choices, int otherwise)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return otherwise;
+        }
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var chosen) && choices.Contains(chosen)
+            ? chosen
+            : throw new FormatException($"\"{name}\" is not one of {string.Join(", ", choices)}");
+    }
+
+    private static bool Switch(JsonElement root, string name, bool otherwise) =>
+        !root.TryGetProperty(name, out var value) ? otherwise
+        : value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean()
+        : throw new FormatException($"\"{name}\" is neither true nor false");
 
     /// <summary>The settings as the file holds them, on one line (a replay's header keeps them so too).</summary>
     public static string ToJson(ComfortSettings settings, bool indented = false)
@@ -76,6 +106,10 @@ public static class ComfortFile
             json.WriteStartObject();
             WritePart(json, KeysPart, settings.Bindings.Keys);
             WritePart(json, PadPart, settings.Bindings.Pad);
+            json.WriteNumber(VolumePart, settings.EffectsVolume);
+            json.WriteNumber(TextSizePart, settings.TextSize);
+            json.WriteBoolean(MotionPart, settings.ReducedMotion);
+            json.WriteBoolean(PacePart, settings.RelaxedPace);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
