@@ -71,7 +71,7 @@ internal sealed class AudioPlayer : IDisposable
             }
             return;
         }
-        RL.SetMasterVolume(AudioListener.Volume);
+        RL.SetMasterVolume(AudioListener.Volume * AudioListener.Level);
         var now = _clock.Elapsed.TotalSeconds;
         Fade((float)(now - _lastUpdate));
         _lastUpdate = now;

@@ -17,6 +17,8 @@ internal sealed class TextPainter : IDisposable
 {
     private const float LineHeight = 1.2f;
     private const float OutlineShare = 0.07f;
+    private const float ShrinkStep = 0.92f;
+    private const float FitSlack = 1.1f;
     private static readonly Vector2[] s_rim =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
@@ -93,14 +95,23 @@ internal sealed class TextPainter : IDisposable
         return [.. list];
     }
 
-    /// <summary>Draws the text in a box given in raylib's coordinates (top-left origin, pixels).</summary>
-    public unsafe void Draw(Text text, Rectangle box, float size, RlColor colour, RlColor? shadow, RlColor? outline)
+    /// <summary>
+    /// Draws the text in a box given in raylib's coordinates (top-left origin, pixels), at the size wanted,
+    /// stepped down towards its canvas size while it would overflow the box.
+    /// </summary>
+    public unsafe void Draw(Text text, Rectangle box, float wanted, float canvasSize, RlColor colour, RlColor? shadow, RlColor? outline)
     {
-        if (string.IsNullOrEmpty(text.Value) || size < 1f)
+        if (string.IsNullOrEmpty(text.Value) || wanted < 1f)
         {
             return;
         }
+        var size = wanted;
         var layout = LayoutOf(text, size, box.Width);
+        while (size > canvasSize && !Fits(layout, size, box))
+        {
+            size = MathF.Max(canvasSize, size * ShrinkStep);
+            layout = LayoutOf(text, size, box.Width);
+        }
         var font = Font(layout.Font);
         var lineHeight = size * LineHeight;
         var blockHeight = lineHeight * (layout.Lines.Count - 1) + size;
@@ -145,6 +156,24 @@ internal sealed class TextPainter : IDisposable
                 bytes[start + length] = end;
             }
         }
+    }
+
+    /// <summary>The text's lines lie within the box's width and its height (with a little to spare for the line gap).</summary>
+    private static bool Fits(Layout layout, float size, Rectangle box)
+    {
+        var blockHeight = size * LineHeight * (layout.Lines.Count - 1) + size;
+        if (blockHeight > box.Height * FitSlack)
+        {
+            return false;
+        }
+        foreach (var (_, _, width) in layout.Lines)
+        {
+            if (width > box.Width)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private Layout LayoutOf(Text text, float size, float width)

@@ -145,7 +145,7 @@ internal sealed class UiRenderer : IDisposable
         switch (graphic)
         {
             case Text text:
-                _text.Draw(text, box, text.FontSize * unitsToPoints, tint, Faded(text.Shadow, colour.A), Faded(text.Outline, colour.A));
+                _text.Draw(text, box, TextSizing.Wanted(text.FontSize * unitsToPoints), text.FontSize * unitsToPoints, tint, Faded(text.Shadow, colour.A), Faded(text.Outline, colour.A));
                 break;
             case Image image:
                 DrawImage(image, box, tint, unitsToPoints);
@@ -171,6 +171,7 @@ internal sealed class UiRenderer : IDisposable
             case Text text:
                 _print.Add(text.Value);
                 _print.Add(text.FontSize);
+                _print.Add(TextSizing.Wanted(text.FontSize * unitsToPoints));
                 _print.Add((int)text.Alignment);
                 _print.Add(text.Shadow);
                 _print.Add(text.Outline);

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Inkloom;
+using Pairloop.Game.Comfort;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Level;
 using Pairloop.Game.Platform;
@@ -38,5 +39,7 @@ internal static class GameRunState
         Draw.get = null;
         AttributionInit.MissingKeyNoted = false;
         UnlockScreens.MechanicChosenForRun = false;
+        ComfortSettings.Current = ComfortSettings.Defaults;
+        ComfortChoices.Kept = null;
     }
 }

@@ -1,6 +1,7 @@
 using Inkloom;
 using Pairloop.Game.Art;
 using Pairloop.Game.Autoplay;
+using Pairloop.Game.Comfort;
 using Pairloop.Game.Composition;
 using Pairloop.Game.Gallery;
 using Pairloop.Game.Level;
@@ -155,6 +156,9 @@ public static class Runner
         // Disposed before the host, so the analytics are written out while the log is still open.
         using var services = ServiceSet.Local(config, host, options.AdvertsOn);
         GameServices.Use(services);
+        ComfortSettings.Current = options.Demo is null && !options.Gallery ? ComfortFile.Read(options.DataFolder) : ComfortSettings.Defaults;
+        var folder = options.DataFolder;
+        ComfortChoices.Kept = settings => ComfortFile.Save(folder, settings);
         // As the level picker would: stored before the scene first loads.
         if (options.Level is { } level)
         {

@@ -1,15 +1,26 @@
 namespace Pairloop.Engine;
 
-/// <summary>The global listener: its volume scales every sound (0 silences the game).</summary>
+/// <summary>
+/// The global listener: its volume scales every sound (0 silences the game), and under it the player's
+/// own level (<see cref="Level"/>), so that a mute and a volume setting never undo each other.
+/// </summary>
 public static class AudioListener
 {
     private static readonly Queue<AudioCommand> s_commands = new();
     private static float s_volume = 1f;
+    private static float s_level = 1f;
 
     public static float Volume
     {
         get => s_volume;
         set => s_volume = MathUtil.Clamp01(value);
+    }
+
+    /// <summary>The player's volume, 0 to 1; what plays is <see cref="Volume"/> times it.</summary>
+    public static float Level
+    {
+        get => s_level;
+        set => s_level = MathUtil.Clamp01(value);
     }
 
     /// <summary>Told of every play and stop as it is asked for, for a look from outside (tests, tools); cleared with the run.</summary>
@@ -28,6 +39,7 @@ public static class AudioListener
     {
         s_commands.Clear();
         s_volume = 1f;
+        s_level = 1f;
         Asked = null;
     }
 }

@@ -29,6 +29,7 @@ public static class RunState
         Input.Reset();
         Application.Reset();
         AudioListener.Reset();
+        TextSizing.Reset();
         EventSystem.Reset();
         RenderSettings.Reset();
         Physics.Reset();

@@ -15,5 +15,5 @@ public static class Palette
     public static readonly Color Sun = Color.FromHex("#FFB52E");
     public static readonly Color Coral = Color.FromHex("#FF7A45");
     public static readonly Color Ice = Color.FromHex("#6FD3F7");
-    public static readonly Color Slate = Color.FromHex("#8C88A8");
+    public static readonly Color Slate = Color.FromHex("#6E6A8C");
 }

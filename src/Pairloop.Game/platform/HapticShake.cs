@@ -1,3 +1,5 @@
+using Pairloop.Game.Comfort;
+
 namespace Pairloop.Game.Platform;
 
 /// <summary>
@@ -38,7 +40,7 @@ public sealed class HapticShake : Behaviour
         {
             return;
         }
-        if (age >= Seconds)
+        if (age >= Seconds || ComfortSettings.Current.ReducedMotion)
         {
             view.ShakeOffset = Vector2.Zero;
             return;

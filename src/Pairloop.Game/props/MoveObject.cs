@@ -1,3 +1,4 @@
+using Pairloop.Game.Comfort;
 using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Props;
@@ -109,7 +110,7 @@ public sealed class MoveObject : Behaviour
 
     protected override void Update()
     {
-        deltaTime += Time.DeltaTime * speed * speedNormalizer;
+        deltaTime += Time.DeltaTime * speed * speedNormalizer * ComfortSettings.Current.Pace;
         if (deltaTime <= StandStill)
         {
             var t = MathUtil.Clamp01(deltaTime);
@@ -217,7 +218,10 @@ public sealed class MoveObject : Behaviour
             return;
         }
         isRemoving = true;
-        Instantiate(effect, Transform.Position, Transform.Rotation);
+        if (!ComfortSettings.Current.ReducedMotion)
+        {
+            Instantiate(effect, Transform.Position, Transform.Rotation);
+        }
         speed = 0f;
         startDissolve = true;
         // The renderer's own instance: other props on the shared material keep their look.

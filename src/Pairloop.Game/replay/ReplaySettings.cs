@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pairloop.Game.Comfort;
 using Pairloop.Game.Level;
 using Pairloop.Game.Platform;
 
@@ -7,7 +8,8 @@ namespace Pairloop.Game.Replay;
 /// <summary>
 /// What a game replay's header holds beyond the engine's own (seed, window, store): a fingerprint of
 /// levels.json, and the settings that steer play: whether adverts are on, the local advert network's
-/// timings, and whether the run's mechanic was chosen on the command line (it then holds for the run).
+/// timings, whether the run's mechanic was chosen on the command line (it then holds for the run), and
+/// the comfort settings (the bindings say what each key and pad button did).
 /// Nothing secret goes in: no key of config.json.
 /// </summary>
 public static class ReplaySettings
@@ -19,6 +21,7 @@ public static class ReplaySettings
     private const string AdRetrySeconds = "adRetrySeconds";
     private const string AdMaxRetrySeconds = "adMaxRetrySeconds";
     private const string MechanicChosen = "mechanicChosenForRun";
+    private const string Comfort = "comfort";
 
     // What each timing may be: config.json's ranges, and waits between tries that always move on (a
     // recording from anyone could hold a load that never ends, or tries that take no time).
@@ -46,11 +49,24 @@ public static class ReplaySettings
             new(AdRetrySeconds, Text(config.AdNetwork.RetrySeconds)),
             new(AdMaxRetrySeconds, Text(config.AdNetwork.MaxRetrySeconds)),
             new(MechanicChosen, UnlockScreens.MechanicChosenForRun ? "yes" : "no"),
+            new(Comfort, ComfortFile.ToJson(ComfortSettings.Current)),
         ],
     };
 
-    /// <summary>Puts the recorded run's own settings in place, as its command line did.</summary>
-    public static void Apply(ReplayHeader header) => UnlockScreens.MechanicChosenForRun = header.Setting(MechanicChosen) == "yes";
+    /// <summary>Puts the recorded run's own settings in place, as its command line and its comfort settings had them.</summary>
+    public static void Apply(ReplayHeader header)
+    {
+        UnlockScreens.MechanicChosenForRun = header.Setting(MechanicChosen) == "yes";
+        try
+        {
+            // A recording from before the comfort settings played with their defaults.
+            ComfortSettings.Current = header.Setting(Comfort) is { } comfort ? ComfortFile.Parse(comfort) : ComfortSettings.Defaults;
+        }
+        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException)
+        {
+            throw new ReplayFileException($"holds comfort settings that cannot be used ({e.Message})");
+        }
+    }
 
     /// <summary>Whether the recorded run had adverts on.</summary>
     public static bool AdvertsOn(ReplayHeader header) => header.Setting(Adverts) != "off";

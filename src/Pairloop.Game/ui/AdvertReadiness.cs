@@ -29,11 +29,32 @@ public sealed class AdvertReadiness : Behaviour
     public Color[] readyFaces = [];
     public Color[] unavailableFaces = [];
 
+    /// <summary>The tag's "AD", and the texts on the control's face: each in whichever of white and ink reads on its fill.</summary>
+    public Text tagText = null!;
+    public Image? controlFace;
+    private Text[] _captions = [];
+
     /// <summary>Whether the tag shows a video as ready.</summary>
     public bool ShowsReady => playSign.ActiveSelf;
 
     /// <summary>Whether the tag shows a video as loading.</summary>
     public bool ShowsLoading => loadingDots.Length > 0 && loadingDots[0].GameObject.ActiveInHierarchy;
+
+    protected override void Start()
+    {
+        var captions = new List<Text>();
+        if (controlFace is not null)
+        {
+            foreach (var child in controlFace.Transform.Children)
+            {
+                if (child.GameObject.GetComponent<Text>() is { } caption)
+                {
+                    captions.Add(caption);
+                }
+            }
+        }
+        _captions = [.. captions];
+    }
 
     protected override void Update()
     {
@@ -43,6 +64,12 @@ public sealed class AdvertReadiness : Behaviour
         for (var i = 0; i < faces.Length; i++)
         {
             faces[i].Color = ready ? readyFaces[i] : unavailableFaces[i];
+        }
+        tagText.Color = Contrast.TextOn(badge.Color);
+        foreach (var caption in _captions)
+        {
+            caption.Color = Contrast.TextOn(controlFace!.Color);
+            caption.Shadow = caption.Color == Color.White ? UiLayout.SoftShadow : null;
         }
         var loading = !ready && AdManager.AdvertsOn;
         for (var i = 0; i < loadingDots.Length; i++)

@@ -97,7 +97,7 @@ public sealed class AnnouncementsBuilder
         var pill = UiKit.Panel("Tag", card, PanelsLayout.AnnouncementTagSize, accent, PanelsLayout.AnnouncementTagSize.Y * 0.5f);
         pill.RaycastTarget = false;
         UiKit.Place(pill.Rect!, new Vector2(0.5f, 1f), new Vector2(0f, -PanelsLayout.AnnouncementTagTop), PanelsLayout.AnnouncementTagSize);
-        UiKit.Label("Text", pill.Transform, tag, UiLayout.SmallSize, Color.White, shadow: false);
+        UiKit.LabelOn("Text", pill.Transform, tag, UiLayout.SmallSize, pill.Color).Shadow = null;
 
         var heading = UiKit.Label("Title", card, title, UiLayout.TitleSize, UiLayout.Ink, shadow: false);
         UiKit.Place(heading.Rect!, new Vector2(0.5f, 1f), new Vector2(0f, -PanelsLayout.AnnouncementTitleTop), PanelsLayout.AnnouncementTitleSize);

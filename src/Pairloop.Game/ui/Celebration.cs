@@ -1,4 +1,5 @@
 using Pairloop.Game.Art;
+using Pairloop.Game.Comfort;
 
 namespace Pairloop.Game.Ui;
 
@@ -43,7 +44,10 @@ public sealed class Celebration : Behaviour
             }
             celebrated = true;
             sound.PlayOneShot(WinSounds.Fanfare());
-            Burst();
+            if (!ComfortSettings.Current.ReducedMotion)
+            {
+                Burst();
+            }
         }
         if (shower is null || !shower.GameObject.ActiveSelf)
         {

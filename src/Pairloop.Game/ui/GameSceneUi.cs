@@ -77,7 +77,7 @@ public sealed class GameSceneUi
         hud.AddComponent<Canvas>().ReferenceResolution = UiLayout.CanvasResolution;
         var screens = new GameObject("ScreensCanvas");
         var canvas = screens.AddComponent<Canvas>();
-        canvas.ReferenceResolution = UiLayout.CanvasResolution;
+        canvas.ReferenceResolution = UiLayout.DialogsResolution;
         canvas.SortOrder = 1;
         return new GameSceneUi(hud.Transform, screens.Transform);
     }
@@ -114,7 +114,7 @@ public sealed class GameSceneUi
         image.Shape = ImageShape.RoundedRectangle;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Label("Caption", rect.Transform, caption, UiLayout.ScreenButtonFontSize, Color.White);
+        Label("Caption", rect.Transform, caption, UiLayout.ScreenButtonFontSize, Contrast.TextOn(ButtonColor));
         return button;
     }
 

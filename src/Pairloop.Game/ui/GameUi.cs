@@ -1,3 +1,4 @@
+using Pairloop.Game.Comfort;
 using Pairloop.Game.Level;
 using Pairloop.Game.Services;
 
@@ -45,10 +46,12 @@ public sealed class GameUi
     /// <summary>Builds the UI on the scene's canvases and screens; the game manager's screens are the ones given.</summary>
     public static GameUi Build(GameSceneUi scene)
     {
+        ComfortChoices.Apply(ComfortSettings.Current);
+        TextSizing.SmallestPixels = UiLayout.SmallestTextPixels;
         var manager = new GameObject("UIManager").AddComponent<UIManager>();
         var dialogsCanvas = new GameObject("DialogsCanvas");
         var canvas = dialogsCanvas.AddComponent<Canvas>();
-        canvas.ReferenceResolution = UiLayout.CanvasResolution;
+        canvas.ReferenceResolution = UiLayout.DialogsResolution;
         canvas.SortOrder = DialogsSortOrder;
         var menu = MechanicMenuBuilder.Build(dialogsCanvas.Transform, manager);
         var screens = ResultScreensBuilder.Build(scene, manager);

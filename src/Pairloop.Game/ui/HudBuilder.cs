@@ -93,7 +93,7 @@ public sealed class HudBuilder
 
         var pill = Pill("LevelPill", UiLayout.Grape, UiLayout.LevelTextSize);
         UiKit.Place(pill.Rect!, new Vector2(0.5f, 1f), new Vector2(0f, -UiLayout.LevelTextTop), UiLayout.LevelTextSize);
-        LevelText = UiKit.Label("levelText", pill.Transform, "Level - 1", UiLayout.LevelFontSize, Color.White);
+        LevelText = UiKit.LabelOn("levelText", pill.Transform, "Level - 1", UiLayout.LevelFontSize, pill.Color);
     }
 
     private void Counters()
@@ -101,12 +101,12 @@ public sealed class HudBuilder
         var offset = (UiLayout.CounterSize.X + UiLayout.CounterGap) * 0.5f;
         var moves = Pill("movesUI", UiLayout.Sky, UiLayout.CounterSize);
         UiKit.Place(moves.Rect!, new Vector2(0.5f, 1f), new Vector2(-offset, -UiLayout.CounterTop), UiLayout.CounterSize);
-        MovesText = UiKit.Label("movesText", moves.Transform, "Moves - 0", UiLayout.CounterFontSize, Color.White);
+        MovesText = UiKit.LabelOn("movesText", moves.Transform, "Moves - 0", UiLayout.CounterFontSize, moves.Color);
         MovesUI = moves.GameObject;
 
         var pairs = Pill("pairsUI", UiLayout.Berry, UiLayout.CounterSize);
         UiKit.Place(pairs.Rect!, new Vector2(0.5f, 1f), new Vector2(offset, -UiLayout.CounterTop), UiLayout.CounterSize);
-        PairsText = UiKit.Label("pairsText", pairs.Transform, "Pairs - 0", UiLayout.CounterFontSize, Color.White);
+        PairsText = UiKit.LabelOn("pairsText", pairs.Transform, "Pairs - 0", UiLayout.CounterFontSize, pairs.Color);
 
         SkipButton = UiKit.Button("SkipButton", _column, "Skip", UiLayout.Coral, UiLayout.SkipButtonSize, fontSize: UiLayout.BodySize);
         UiKit.Place(SkipButton.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-UiLayout.HudMargin, -UiLayout.SkipTop), UiLayout.SkipButtonSize);
@@ -134,7 +134,7 @@ public sealed class HudBuilder
         tile.RaycastTarget = false;
         var column = PowerUps.Slot(powerUp) - (PowerUps.All.Count - 1) * 0.5f;
         tile.Rect!.AnchoredPosition = new Vector2(column * UiLayout.PowerUpSlotSpacing, 0f);
-        UiKit.Label("Caption", tile.Transform, powerUp.Caption, UiLayout.BodySize, Color.White);
+        UiKit.LabelOn("Caption", tile.Transform, powerUp.Caption, UiLayout.BodySize, tile.Color);
         var badge = UiKit.Panel("CountBadge", tile.Transform, UiLayout.PowerUpCountSize, UiLayout.Sun);
         badge.Shape = ImageShape.Circle;
         badge.RaycastTarget = false;

@@ -12,6 +12,9 @@ public sealed class LevelPickerPages : Behaviour
     public GameObject[] pages = [];
     public Image[] tabs = [];
 
+    /// <summary>The bar under the chosen tab's numbers.</summary>
+    public GameObject[] tabMarks = [];
+
     /// <summary>The level controls, level 1 first.</summary>
     public Image[] cells = [];
 
@@ -48,6 +51,10 @@ public sealed class LevelPickerPages : Behaviour
             }
         }
         cells[level - 1].Color = current;
+        for (var i = 0; i < reached && i < cells.Length; i++)
+        {
+            ReadOn(captions[i], cells[i].Color);
+        }
         // The current level's colour is the stars' own: its star turns dark to stay seen.
         reachedMarks[level - 1].GetComponent<Image>()!.Color = currentStar;
         cells[level - 1].Transform.LocalScale = new Vector3(PanelsLayout.CurrentCellScale, PanelsLayout.CurrentCellScale, 1f);
@@ -60,6 +67,14 @@ public sealed class LevelPickerPages : Behaviour
         {
             pages[i].SetActive(i == page);
             tabs[i].Color = i == page ? tabOn : tabOff;
+            tabMarks[i].SetActive(i == page);
+            ReadOn(tabs[i].Transform.GetChild(0).GameObject.GetComponent<Text>()!, tabs[i].Color);
         }
+    }
+
+    private static void ReadOn(Text caption, Color fill)
+    {
+        caption.Color = Contrast.TextOn(fill);
+        caption.Shadow = caption.Color == Color.White ? UiLayout.SoftShadow : null;
     }
 }

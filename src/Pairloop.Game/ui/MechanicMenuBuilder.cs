@@ -74,9 +74,9 @@ public sealed class MechanicMenuBuilder
     {
         var button = UiKit.Button(mechanic.Title + "Button", panel, "", UiLayout.MechanicColour(mechanic.Value), UiLayout.MechanicButtonSize, choose);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.MechanicButtonY(mechanic.Value, rows));
-        var head = UiKit.Label("Caption", button.Transform, mechanic.Caption, UiLayout.HeadingSize, Color.White);
+        var head = UiKit.LabelOn("Caption", button.Transform, mechanic.Caption, UiLayout.HeadingSize, button.GameObject.GetComponent<Image>()!.Color);
         head.Rect!.AnchorMin = new Vector2(0f, 0.42f);
-        var sub = UiKit.Label("Line", button.Transform, mechanic.Line, UiLayout.BodySize * 0.85f, Color.White.WithAlpha(0.92f));
+        var sub = UiKit.LabelOn("Line", button.Transform, mechanic.Line, UiLayout.BodySize * 0.85f, button.GameObject.GetComponent<Image>()!.Color);
         sub.Rect!.AnchorMax = new Vector2(1f, 0.46f);
         return button;
     }

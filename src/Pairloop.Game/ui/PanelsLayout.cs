@@ -39,8 +39,15 @@ public static class PanelsLayout
     public static readonly Vector2 MenuHandTip = new(290f, 125f);
     public const float MenuHandBob = 24f;
 
-    // Settings card: two rows with a switch each, then the way to the level picker.
-    public static readonly Vector2 SettingsCardSize = new(860f, 740f);
+    // Settings card: two rows with a switch each, four comfort rows, then the way to the level picker.
+    public static readonly Vector2 SettingsCardSize = new(860f, 740f + ComfortRowsHeight);
+
+    /// <summary>The four comfort rows, at the switches' row pitch.</summary>
+    private const float ComfortRowsHeight = 4 * 148f;
+
+    /// <summary>The pill that names a comfort row's choice, a little in from the row's right end.</summary>
+    public static readonly Vector2 ChoiceSize = new(220f, 92f);
+    public const float ChoiceInset = 24f;
     public static readonly Vector2 SettingRowSize = new(760f, 130f);
     public const float FirstRowTop = 235f;
 
@@ -50,13 +57,17 @@ public static class PanelsLayout
     public const float SwitchTrackX = 185f;
     public const float KnobSize = 82f;
     public const float RowLabelLeft = 70f;
-    public const float LevelsButtonY = -235f;
+    public const float LevelsButtonY = -235f - ComfortRowsHeight * 0.5f;
 
     // Level picker: two pages of 25 behind tabs, then the restart button.
     public static readonly Vector2 PickerSize = new(940f, 1480f);
     public static readonly Vector2 PickerTabSize = new(360f, 110f);
     public const float PickerTabX = 190f;
     public const float PickerTabY = 490f;
+
+    /// <summary>The bar under the numbers of the page shown.</summary>
+    public static readonly Vector2 TabMarkSize = new(120f, 10f);
+    public const float TabMarkRise = 14f;
     public const int PickerColumns = 5;
     public const int PickerPageSize = 25;
     public static readonly Vector2 LevelCellSize = new(140f, 140f);

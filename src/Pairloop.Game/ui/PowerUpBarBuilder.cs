@@ -82,7 +82,7 @@ public sealed class PowerUpBarBuilder
         slot.Transform.Find("CountBadge")!.SetParent(useButton.Transform, false);
 
         var adButton = Face(slot.Transform, kind, kind.Name + "Ad", advert);
-        var adCaption = UiKit.Label("Caption", adButton.Transform, caption.GameObject.GetComponent<Text>()!.Value, UiLayout.BodySize, Color.White);
+        var adCaption = UiKit.LabelOn("Caption", adButton.Transform, caption.GameObject.GetComponent<Text>()!.Value, UiLayout.BodySize, adButton.GameObject.GetComponent<Image>()!.Color);
         adCaption.Rect!.AnchorMax = new Vector2(1f, UiLayout.PowerUpCaptionTop);
         UiKit.AdBadge(adButton.Transform, UiLayout.PowerUpAdBadgeAnchor);
         adButton.GameObject.SetActive(false);
@@ -183,7 +183,9 @@ public sealed class PowerUpBarBuilder
         var banner = UiKit.Panel("Banner", root.Transform, UiLayout.PowerUpBannerSize, kind.Color.WithAlpha(UiLayout.PowerUpBannerOpacity), UiLayout.PillCorner);
         banner.RaycastTarget = false;
         UiKit.Place(banner.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, UiLayout.PowerUpBannerBottom), UiLayout.PowerUpBannerSize);
-        UiKit.Label("Text", banner.Transform, kind.Banner, UiLayout.CaptionSize, Color.White);
+        // The banner lets the play area show through: an ink rim keeps a white line readable over the palest of it.
+        var line = UiKit.LabelOn("Text", banner.Transform, kind.Banner, UiLayout.CaptionSize, banner.Color);
+        line.Outline = line.Color == Color.White ? UiLayout.Ink : null;
         if (seconds > 0f)
         {
             TimeBar(banner.Transform, seconds);

@@ -42,7 +42,7 @@ public sealed class ResultScreensBuilder
     private static (WinScreenManger, Button, Button) Win(GameObject screen, UIManager ui)
     {
         var panel = Panel(screen, UiLayout.ResultPanelSize);
-        var text = UiKit.Label("winText", panel, ResultWords.WinTexts[0], UiLayout.TitleSize, UiLayout.Berry);
+        var text = UiKit.Label("winText", panel, ResultWords.WinTexts[0], UiLayout.TitleSize, UiLayout.BerryText);
         UiKit.Place(text.Rect!, new Vector2(0.5f, 0.5f), new Vector2(0f, UiLayout.WinTextY), UiLayout.WinTextSize);
 
         var box = UiKit.Widget("GiftBox", panel);
@@ -119,9 +119,9 @@ public sealed class ResultScreensBuilder
         var offer = UiKit.Button("FiveMovesButton", panel, "", UiLayout.Coral, UiLayout.FiveMovesButtonSize, manager.WatchAdToAdd5Moves);
         offer.GetComponent<Image>()!.Shape = ImageShape.Circle;
         offer.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, UiLayout.RingY);
-        var plus = UiKit.Label("Plus5", offer.Transform, "+5", UiLayout.TitleSize * 1.3f, Color.White);
+        var plus = UiKit.LabelOn("Plus5", offer.Transform, "+5", UiLayout.TitleSize * 1.3f, offer.GameObject.GetComponent<Image>()!.Color);
         plus.Rect!.AnchorMin = new Vector2(0f, 0.38f);
-        var moves = UiKit.Label("Moves", offer.Transform, "moves", UiLayout.BodySize, Color.White);
+        var moves = UiKit.LabelOn("Moves", offer.Transform, "moves", UiLayout.BodySize, offer.GameObject.GetComponent<Image>()!.Color);
         moves.Rect!.AnchorMin = new Vector2(0f, 0.2f);
         moves.Rect.AnchorMax = new Vector2(1f, 0.45f);
         // Without a video the ring runs its four seconds unseen over its track: nothing seems to run out.
@@ -155,7 +155,9 @@ public sealed class ResultScreensBuilder
         var face = playAgain.GetComponent<Image>()!;
         face.Color = UiLayout.Mint;
         face.CornerRadius = UiLayout.ButtonCorner;
-        playAgain.Transform.GetChild(0).GameObject.GetComponent<Text>()!.FontSize = UiLayout.CaptionSize;
+        var caption = playAgain.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        caption.FontSize = UiLayout.CaptionSize;
+        caption.Color = Contrast.TextOn(face.Color);
         Celebrate(screen);
     }
 

@@ -1,11 +1,13 @@
 using Pairloop.Game.Art;
+using Pairloop.Game.Comfort;
 using Pairloop.Game.Level;
 
 namespace Pairloop.Game.Ui;
 
 /// <summary>
 /// The settings panel's content and the level picker. The card gets two rows, sound and vibration, each
-/// a whole-row control with a sliding switch, and a button to the picker: 50 levels on two pages behind
+/// a whole-row control with a sliding switch, then the comfort rows (effects volume, text size, reduced
+/// motion, relaxed pace), each a whole-row control that steps to its next choice and names it, and a button to the picker: 50 levels on two pages behind
 /// tabs, the levels reached starred, those not reached yet pale, the one being played marked, and a button that starts it over. The switches' component sits
 /// on an object of its own that is always shown, so the stored switches apply at every scene load.
 /// </summary>
@@ -20,6 +22,10 @@ public sealed class SettingsPanelBuilder
     public SoundUI Sound { get; private init; } = null!;
     public Button MusicSwitch { get; private init; } = null!;
     public Button HapticSwitch { get; private init; } = null!;
+    public Button VolumeRow { get; private init; } = null!;
+    public Button TextSizeRow { get; private init; } = null!;
+    public Button MotionRow { get; private init; } = null!;
+    public Button PaceRow { get; private init; } = null!;
     public Button LevelsButton { get; private init; } = null!;
     public CheatBuild Picker { get; private init; } = null!;
     public GameObject LevelList { get; private init; } = null!;
@@ -48,6 +54,13 @@ public sealed class SettingsPanelBuilder
         (sound.musicCircle, sound.musicCircleBK) = Switch(switches.Transform, "music", SoundUI.MusicOnPosition.Y);
         (sound.hapticCircle, sound.hapticCircleBK) = Switch(switches.Transform, "haptic", SoundUI.HapticOnPosition.Y);
 
+        var rows = card.GameObject.AddComponent<ComfortRows>();
+        Button volume, textSize, motion, pace;
+        (volume, rows.volume) = ComfortRow(card, "VolumeButton", "Effects volume", 2, () => ComfortChoices.Change(ComfortChoices.NextVolume));
+        (textSize, rows.textSize) = ComfortRow(card, "TextSizeButton", "Text size", 3, () => ComfortChoices.Change(ComfortChoices.NextTextSize));
+        (motion, rows.motion) = ComfortRow(card, "MotionButton", "Reduced motion", 4, () => ComfortChoices.Change(ComfortChoices.ToggleMotion));
+        (pace, rows.pace) = ComfortRow(card, "PaceButton", "Relaxed pace", 5, () => ComfortChoices.Change(ComfortChoices.TogglePace));
+
         var picker = new GameObject("CheatBuild").AddComponent<CheatBuild>();
         var levels = UiKit.Button("LevelsButton", card, "Choose level", UiLayout.Sky, UiLayout.WideButtonSize, picker.OpenLevelList);
         levels.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, PanelsLayout.LevelsButtonY);
@@ -59,6 +72,10 @@ public sealed class SettingsPanelBuilder
             Sound = sound,
             MusicSwitch = music,
             HapticSwitch = haptic,
+            VolumeRow = volume,
+            TextSizeRow = textSize,
+            MotionRow = motion,
+            PaceRow = pace,
             LevelsButton = levels,
             Picker = picker,
             LevelList = list,
@@ -82,6 +99,18 @@ public sealed class SettingsPanelBuilder
         label.Rect.SizeDelta = new Vector2(-PanelsLayout.RowLabelLeft, 0f);
         label.Rect.AnchoredPosition = new Vector2(PanelsLayout.RowLabelLeft * 0.5f, 0f);
         return button;
+    }
+
+    /// <summary>A row like the switches' with its choice in ink at the right, on a pale pill.</summary>
+    private static (Button, Text) ComfortRow(Transform card, string name, string caption, int row, Action step)
+    {
+        var button = Row(card, name, caption, row, step);
+        var pill = UiKit.Panel("Choice", button.Transform, PanelsLayout.ChoiceSize, UiLayout.TabOff, PanelsLayout.ChoiceSize.Y * 0.5f);
+        pill.RaycastTarget = false;
+        UiKit.Place(pill.Rect!, new Vector2(1f, 0.5f), new Vector2(-PanelsLayout.ChoiceInset, 0f), PanelsLayout.ChoiceSize);
+        pill.Rect!.Pivot = new Vector2(1f, 0.5f);
+        var words = UiKit.Label("Words", pill.Transform, "", UiLayout.BodySize, UiLayout.Ink, shadow: false);
+        return (button, words);
     }
 
     /// <summary>A rounded track with a white knob on it; both let the pointer through to the row.</summary>
@@ -123,10 +152,11 @@ public sealed class SettingsPanelBuilder
         var pages = backdrop.GameObject.AddComponent<LevelPickerPages>();
         pages.pages = new GameObject[pageCount];
         pages.tabs = new Image[pageCount];
+        pages.tabMarks = new GameObject[pageCount];
         pages.cells = new Image[handlers.Length];
         pages.reachedMarks = new GameObject[handlers.Length];
         pages.tabOn = UiLayout.Grape;
-        pages.tabOff = UiLayout.Slate;
+        pages.tabOff = UiLayout.TabOff;
         pages.current = UiLayout.Sun;
         pages.currentStar = UiLayout.Ink;
         pages.notReachedWash = UiLayout.Cream;
@@ -139,9 +169,15 @@ public sealed class SettingsPanelBuilder
         {
             var first = p * PanelsLayout.PickerPageSize + 1;
             var page = p;
-            tabs[p] = UiKit.Button("Tab" + first, card, $"{first} - {first + PanelsLayout.PickerPageSize - 1}", UiLayout.Slate, PanelsLayout.PickerTabSize, () => pages.Show(page), UiLayout.BodySize);
+            tabs[p] = UiKit.Button("Tab" + first, card, $"{first} - {first + PanelsLayout.PickerPageSize - 1}", UiLayout.TabOff, PanelsLayout.PickerTabSize, () => pages.Show(page), UiLayout.BodySize);
             tabs[p].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((p - (pageCount - 1) * 0.5f) * 2f * PanelsLayout.PickerTabX, PanelsLayout.PickerTabY);
             pages.tabs[p] = tabs[p].GetComponent<Image>()!;
+            // The page shown says so by a bar under its numbers as well as by its colour.
+            var mark = UiKit.Panel("Shown", tabs[p].Transform, PanelsLayout.TabMarkSize, Color.White, PanelsLayout.TabMarkSize.Y * 0.5f);
+            mark.RaycastTarget = false;
+            UiKit.Place(mark.Rect!, new Vector2(0.5f, 0f), new Vector2(0f, PanelsLayout.TabMarkRise), PanelsLayout.TabMarkSize);
+            mark.Rect!.Pivot = new Vector2(0.5f, 0f);
+            pages.tabMarks[p] = mark.GameObject;
             var grid = UiKit.Widget("Page" + (p + 1), card);
             grid.AnchoredPosition = new Vector2(0f, PanelsLayout.PickerGridY);
             pages.pages[p] = grid.GameObject;

@@ -52,7 +52,14 @@ internal static class UiKit
         return text;
     }
 
-    /// <summary>A rounded, coloured button with a white caption; the backend tints it on hover and press.</summary>
+    /// <summary>A text on a coloured fill: white or ink, whichever reads there, shadowed only when white.</summary>
+    public static Text LabelOn(string name, Transform parent, string value, float size, Color fill)
+    {
+        var colour = Contrast.TextOn(fill);
+        return Label(name, parent, value, size, colour, shadow: colour == Color.White);
+    }
+
+    /// <summary>A rounded, coloured button with a caption that reads on it; the backend tints it on hover and press.</summary>
     public static Button Button(string name, Transform parent, string caption, Color color, Vector2 size, Action? onClick = null, float fontSize = UiLayout.CaptionSize)
     {
         var image = Panel(name, parent, size, color, UiLayout.ButtonCorner);
@@ -64,7 +71,7 @@ internal static class UiKit
         }
         if (caption.Length > 0)
         {
-            Label("Caption", image.Transform, caption, fontSize, Color.White);
+            LabelOn("Caption", image.Transform, caption, fontSize, color);
         }
         return button;
     }
@@ -115,7 +122,7 @@ internal static class UiKit
             dot.Rect!.Anchor(0.27f + ((i - 1) * UiLayout.AdBadgeDotSpacing), 0.5f);
             dots[i] = dot;
         }
-        var text = Label("Ad", badge.Transform, "AD", UiLayout.SmallSize * 0.85f, Color.White, shadow: false);
+        var text = Label("Ad", badge.Transform, "AD", UiLayout.SmallSize * 0.85f, Contrast.TextOn(UiLayout.Sun), shadow: false);
         var textRect = text.Rect!;
         textRect.AnchorMin = new Vector2(0.42f, 0f);
         var readiness = badge.GameObject.AddComponent<AdvertReadiness>();
@@ -124,10 +131,12 @@ internal static class UiKit
         readiness.loadingDots = dots;
         readiness.readyColor = UiLayout.Sun;
         readiness.loadingColor = UiLayout.Slate;
+        readiness.tagText = text;
         var quiet = new List<(Graphic Face, Color Unavailable)>();
         if (parent.GameObject.GetComponent<Image>() is { } face)
         {
             quiet.Add((face, Color.Lerp(face.Color, UiLayout.Slate, UiLayout.UnavailableGrey)));
+            readiness.controlFace = face;
         }
         quiet.AddRange(alsoQuiet);
         readiness.faces = [.. quiet.Select(q => q.Face)];

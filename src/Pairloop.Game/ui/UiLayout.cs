@@ -24,6 +24,10 @@ public static class UiLayout
     public static readonly Color Coral = Palette.Coral;
     public static readonly Color Ice = Palette.Ice;
     public static readonly Color Slate = Palette.Slate;
+    /// <summary>The berry of a text on a cream card: the bright one reads too faintly there.</summary>
+    public static readonly Color BerryText = Color.FromHex("#D81B60");
+    /// <summary>A tab not chosen: a pale lilac, under ink.</summary>
+    public static readonly Color TabOff = Color.FromHex("#D2D0E0");
     public static readonly Color LockShade = new(0.2f, 0.17f, 0.36f);
     public static readonly Color GiftEmptyTint = new(0.55f, 0.55f, 0.65f, 0.35f);
     public static readonly Color GiftNotch = Grape.WithAlpha(0.8f);
@@ -240,6 +244,19 @@ public static class UiLayout
 
     /// <summary>The UI's reference resolution: the canvases' portrait default.</summary>
     public static readonly Vector2 CanvasResolution = Canvas.DefaultReferenceResolution;
+
+    /// <summary>
+    /// The dialogs' and result screens' reference: as wide as the HUD's, only as tall as the tallest card
+    /// (the level picker) and a margin, so a window wider than a phone's shows them bigger, filling its
+    /// height, while a phone's shape shows them as before.
+    /// </summary>
+    public static readonly Vector2 DialogsResolution = new(1080f, 1560f);
+
+    /// <summary>
+    /// No text is drawn smaller than this many pixels while its box has room: at this size the font's
+    /// capitals (0.70 of its size) stand 12 pixels high.
+    /// </summary>
+    public const float SmallestTextPixels = 17.2f;
 
     /// <summary>Size of the result screens' panels, in canvas units.</summary>
     public static readonly Vector2 ScreenPanelSize = new(880f, 640f);

@@ -26,7 +26,7 @@ public sealed class DialogFocusTests
     [InlineData(Dialog.MenuAtLevel12, "DrawingButton UnlockBlackHoleButton CloseButton")]
     [InlineData(Dialog.MenuAtLevel35, "DrawingButton SlicingButton BlackHoleButton CloseButton")]
     [InlineData(Dialog.Rating, "RateButton CloseButton")]
-    [InlineData(Dialog.Settings, "MusicButton HapticButton LevelsButton CloseButton")]
+    [InlineData(Dialog.Settings, "MusicButton HapticButton VolumeButton TextSizeButton MotionButton PaceButton LevelsButton CloseButton")]
     [InlineData(Dialog.WinScreen, "NextButton HomeButton")]
     // Another try first, then the advert offer above it.
     [InlineData(Dialog.FailScreen, "RetryButton FiveMovesButton HomeButton")]
@@ -87,8 +87,11 @@ public sealed class DialogFocusTests
     {
         using var play = Open(Dialog.Settings, out _);
         var settings = play.Ui.Settings;
-        Key(play, KeyCode.DownArrow);
-        Key(play, KeyCode.DownArrow);
+        // Down the two switches and the four comfort rows to the way to the picker.
+        for (var row = 0; row < 6; row++)
+        {
+            Key(play, KeyCode.DownArrow);
+        }
         Assert.Same(settings.LevelsButton, play.Ui.Focus.Focused);
         Key(play, KeyCode.Space);
         play.Game.Frames(1);
