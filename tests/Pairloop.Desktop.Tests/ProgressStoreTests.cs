@@ -61,13 +61,14 @@ public sealed class ProgressStoreTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void ARunOnAFullDisk_PlaysOnWithoutAWordOfTrace_AndEndsWithTheNoticesExitCode()
     {
-        // A disk of 64 KiB of its own, filled to the last byte before the game starts.
+        // A disk of 64 KiB of its own, filled to the last byte before the game starts; a hundred seconds of
+        // play cross a few level ends, each a save that fails, in a few seconds of a loaded machine.
         Skip.IfNot(OperatingSystem.IsLinux() && Can("unshare", "--mount", "true"), "a disk of its own needs a mount namespace (unshare --mount, as root)");
         var disk = Directory.CreateDirectory(Path.Combine(_folder, "disk")).FullName;
         var script = "mount -t tmpfs -o size=64k none \"$0\" && (dd if=/dev/zero of=\"$0/filler\" bs=4k 2>/dev/null; true) && exec \"$@\"";
 
-        var run = RunProcess(TimeSpan.FromMinutes(4), "unshare", "--mount", "sh", "-c", script, disk,
-            "dotnet", GameProcess.ProgramPath, "--headless", "--autoplay", "--frames", "3000", "--data-dir", Path.Combine(disk, "data"));
+        var run = RunProcess(TimeSpan.FromMinutes(2), "unshare", "--mount", "sh", "-c", script, disk,
+            "dotnet", GameProcess.ProgramPath, "--headless", "--autoplay", "--frames", "6000", "--data-dir", Path.Combine(disk, "data"));
 
         Assert.Equal(4, run.ExitCode);
         var errors = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -105,6 +105,11 @@ public sealed class SettingsPanelBuilder
     private static (Button, Text) ComfortRow(Transform card, string name, string caption, int row, Action step)
     {
         var button = Row(card, name, caption, row, step);
+        // The name ends where the pill begins, so a larger text size steps it down rather than under the pill.
+        var label = button.Transform.Find("Caption")!.GetComponent<RectTransform>()!;
+        var room = PanelsLayout.ChoiceSize.X + PanelsLayout.ChoiceInset;
+        label.SizeDelta = new Vector2(-PanelsLayout.RowLabelLeft - room, 0f);
+        label.AnchoredPosition = new Vector2((PanelsLayout.RowLabelLeft - room) * 0.5f, 0f);
         var pill = UiKit.Panel("Choice", button.Transform, PanelsLayout.ChoiceSize, UiLayout.TabOff, PanelsLayout.ChoiceSize.Y * 0.5f);
         pill.RaycastTarget = false;
         UiKit.Place(pill.Rect!, new Vector2(1f, 0.5f), new Vector2(-PanelsLayout.ChoiceInset, 0f), PanelsLayout.ChoiceSize);

@@ -83,18 +83,39 @@ public sealed class ReplayRoundTripTests : IDisposable
     {
         var counting = new CountingObserver();
         SceneManager.Register(0, () => new GameObject("still"));
-        using var host = new GameHost(new ScriptedBackend(Steady(1800)), new HostOptions { DataFolder = _rig.Folder, Seed = 1, LogToFile = false });
+        using var host = new GameHost(new ScriptedBackend(Steady(1800 + WarmUpRounds * 120)), new HostOptions { DataFolder = _rig.Folder, Seed = 1, LogToFile = false });
         using var recorder = ReplayRecorder.TryStart(_rig.File, new ReplayHeader { GameVersion = "test", ContentHash = "none" }, StateChecksum.WithEngineParts())!;
         counting.Inner = recorder;
         host.Observer = counting;
         host.Start();
         host.Run(600);
+        SettleTheCompiler(host);
         counting.Bytes = 0;
 
-        host.Run();
+        host.Run(host.FramesRun + 1200);
 
         // Twenty seconds of play: twenty checksums and blocks, 1200 frames, not a byte.
         Assert.Equal(0, counting.Bytes);
+    }
+
+    private const int WarmUpRounds = 20;
+
+    /// <summary>
+    /// Plays on in rounds of two seconds, a pause before each, until two rounds in a row leave the
+    /// runtime with nothing new to compile. The first frames run unoptimised code, and its optimised
+    /// forms come after a tenth of a second of quiet, from a thread that a loaded machine starves; what
+    /// the runtime does on the frame loop's thread while it swaps them in is not the recorder's. The
+    /// pause is wall-clock time only: the scripted frames keep the game's clock.
+    /// </summary>
+    private static void SettleTheCompiler(GameHost host)
+    {
+        for (var (round, quiet) = (0, 0); round < WarmUpRounds && quiet < 2; round++)
+        {
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            Thread.Sleep(150);
+            host.Run(host.FramesRun + 120);
+            quiet = System.Runtime.JitInfo.GetCompiledMethodCount() == compiled ? quiet + 1 : 0;
+        }
     }
 
     /// <summary>Every kind of value the input holds, in every form the file keeps it.</summary>
